@@ -1,0 +1,644 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// One running game: clocks, scenes, objects and the engine systems, stepped one frame at a time by a host
+/// (the window or the headless test host). Everything the game reads from outside comes through here.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private static GameRuntime? current;
+
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Behaviour?> updaters = new();
+    private readonly List<Behaviour?> lateUpdaters = new();
+    private readonly List<Behaviour?> fixedUpdaters = new();
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
+    private readonly List<Behaviour> appListeners = new();
+    private int deferLifecycle;
+    private bool holesInUpdaters;
+    private bool paused;
+    private bool quitting;
+
+    public GameRuntime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        current = this;
+        Log = Options.Log ?? new EngineLog();
+        Clock = Options.Clock ?? new SystemWallClock();
+        Random = new SeededRandom(Options.RandomSeed);
+        DataPath = Options.DataPath;
+        if (DataPath is not null)
+        {
+            Directory.CreateDirectory(DataPath);
+            if (Options.LogToFile) Log.OpenFile(System.IO.Path.Combine(DataPath, "game.log"));
+        }
+
+        PersistentDataPath = DataPath is null ? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "snorvik-arena-" + Environment.ProcessId) : System.IO.Path.Combine(DataPath, "files");
+        Prefs = new PreferenceStore(DataPath is null ? null : System.IO.Path.Combine(DataPath, PreferenceStore.FileName), Log);
+        Time = new GameTime();
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        MainThread = new MainThreadQueue();
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem(this);
+        UI = new UISystem(this);
+        Device = Options.Device ?? new DeviceInfo();
+        Web = new WebService(this, Options.WebTransport);
+    }
+
+    /// <summary>The runtime the game code runs in; the last one created.</summary>
+    public static GameRuntime Current => current ?? throw new InvalidOperationException("No game runtime is running.");
+
+    public static bool HasCurrent => current is not null;
+
+    public RuntimeOptions Options { get; }
+
+    public EngineLog Log { get; }
+
+    public IWallClock Clock { get; set; }
+
+    public SeededRandom Random { get; }
+
+    public string? DataPath { get; }
+
+    public string PersistentDataPath { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public GameTime Time { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputState Input { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public AudioSystem Audio { get; }
+
+    public UISystem UI { get; }
+
+    public DeviceInfo Device { get; }
+
+    public WebService Web { get; }
+
+    public RendererRegistry Renderers { get; } = new();
+
+    public List<Camera> Cameras { get; } = new();
+
+    /// <summary>Set when the game asked to quit; the host closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<SceneObject> AllObjects => objects;
+
+    /// <summary>Steps one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        current = this;
+        Time.BeginFrame(unscaledDelta);
+        MainThread.Drain(this);
+        RunFixedSteps();
+        RunPendingStarts();
+        RunUpdaters(updaters, static b => b.Update(), "Update");
+        Navigation.Update(Time.DeltaTime);
+        Animation.Update(Time.DeltaTime);
+        Routines.RunUpdatePass();
+        DelayedCalls.RunDue();
+        RunDelayedDestroys();
+        RunUpdaters(lateUpdaters, static b => b.LateUpdate(), "LateUpdate");
+        UI.Update();
+        Routines.RunEndOfFramePass();
+        ProcessDestroyQueue();
+        Scenes.EndOfFrame();
+        ProcessDestroyQueue();
+        CompactUpdaters();
+        Input.EndFrame();
+    }
+
+    /// <summary>The app went to the background (true) or came back (false). A resume without a pause is ignored.</summary>
+    public void SetPaused(bool pause)
+    {
+        if (pause == paused) return;
+        paused = pause;
+        ForEachAppListener(b => b.OnApplicationPause(pause), "OnApplicationPause");
+        if (pause) Prefs.Save();
+    }
+
+    public void SetFocus(bool focused) => ForEachAppListener(b => b.OnApplicationFocus(focused), "OnApplicationFocus");
+
+    /// <summary>Runs every quit hook once, then saves the preference store.</summary>
+    public void Quit()
+    {
+        if (quitting) return;
+        quitting = true;
+        ForEachAppListener(static b => b.OnApplicationQuit(), "OnApplicationQuit");
+        Prefs.Save();
+    }
+
+    /// <summary>The game asks to close the app; the host runs <see cref="Quit"/> and closes.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    // ---------- objects ----------
+
+    internal void Register(SceneObject obj) => objects.Add(obj);
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is Behaviour behaviour) appListeners.Add(behaviour);
+        if (deferLifecycle > 0 || !component.SceneObject.ActiveInHierarchy) return;
+        ActivateComponent(component);
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool active)
+    {
+        if (deferLifecycle > 0) return;
+        if (active)
+        {
+            var list = obj.Components;
+            for (var i = 0; i < list.Count; i++) ActivateComponent(list[i]);
+        }
+        else
+        {
+            Routines.StopAllOn(obj);
+            var list = obj.Components;
+            for (var i = 0; i < list.Count; i++) DeactivateComponent(list[i]);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component component)
+    {
+        if (deferLifecycle > 0 || !component.SceneObject.ActiveInHierarchy) return;
+        if (component.Enabled) ActivateComponent(component);
+        else DeactivateComponent(component);
+    }
+
+    private void ActivateComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        var behaviour = c as Behaviour;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            if (behaviour is not null) SafeCall(behaviour.Awake, behaviour, "Awake");
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        }
+
+        if (!c.Enabled || c.EngineEnabled) return;
+        c.EngineEnabled = true;
+        SafeCall(c.OnEngineEnable, c, "enable");
+        if (behaviour is null) return;
+        SafeCall(behaviour.OnEnable, behaviour, "OnEnable");
+        if (!behaviour.EngineEnabled) return;
+        if (!behaviour.Started) pendingStarts.Add(behaviour);
+        else AddToUpdaters(behaviour);
+    }
+
+    private void DeactivateComponent(Component c)
+    {
+        if (!c.EngineEnabled) return;
+        c.EngineEnabled = false;
+        if (c is Behaviour behaviour)
+        {
+            RemoveFromUpdaters(behaviour);
+            SafeCall(behaviour.OnDisable, behaviour, "OnDisable");
+        }
+
+        SafeCall(c.OnEngineDisable, c, "disable");
+    }
+
+    private void AddToUpdaters(Behaviour b)
+    {
+        var mask = HookMaskCache.For(b.GetType());
+        if ((mask & HookMask.Update) != 0) updaters.Add(b);
+        if ((mask & HookMask.LateUpdate) != 0) lateUpdaters.Add(b);
+        if ((mask & HookMask.FixedUpdate) != 0) fixedUpdaters.Add(b);
+    }
+
+    private void RemoveFromUpdaters(Behaviour b)
+    {
+        Hole(updaters, b);
+        Hole(lateUpdaters, b);
+        Hole(fixedUpdaters, b);
+    }
+
+    private void Hole(List<Behaviour?> list, Behaviour b)
+    {
+        var i = list.IndexOf(b);
+        if (i < 0) return;
+        list[i] = null;
+        holesInUpdaters = true;
+    }
+
+    private void CompactUpdaters()
+    {
+        if (!holesInUpdaters) return;
+        updaters.RemoveAll(static b => b is null);
+        lateUpdaters.RemoveAll(static b => b is null);
+        fixedUpdaters.RemoveAll(static b => b is null);
+        holesInUpdaters = false;
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStarts.Count == 0) return;
+        var batch = pendingStarts.ToArray();
+        pendingStarts.Clear();
+        foreach (var b in batch)
+        {
+            if (b.Started || b.IsDestroyed || b.SceneObject.PendingDestroy) continue;
+            if (!b.IsActiveAndEnabled || !b.EngineEnabled) continue; // picked up again when re-enabled
+            b.Started = true;
+            SafeCall(b.Start, b, "Start");
+            if (b.EngineEnabled && !b.IsDestroyed) AddToUpdaters(b);
+        }
+    }
+
+    private void RunUpdaters(List<Behaviour?> list, Action<Behaviour> hook, string what)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || b.IsDestroyed) continue;
+            try
+            {
+                hook(b);
+            }
+            catch (Exception e)
+            {
+                LogException(e, b, what);
+            }
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var steps = 0;
+        while (Time.FixedAccumulator >= Time.FixedDeltaTime && Time.FixedDeltaTime > 0f)
+        {
+            Time.FixedAccumulator -= Time.FixedDeltaTime;
+            if (++steps > 8) continue; // drop the backlog rather than spiral
+            Time.InFixedStep = true;
+            try
+            {
+                RunUpdaters(fixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
+                Physics.Step(Time.FixedDeltaTime);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+    }
+
+    private void ForEachAppListener(Action<Behaviour> hook, string what)
+    {
+        var snapshot = appListeners.ToArray();
+        foreach (var b in snapshot)
+        {
+            if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                hook(b);
+            }
+            catch (Exception e)
+            {
+                LogException(e, b, what);
+            }
+        }
+    }
+
+    // ---------- destroying ----------
+
+    internal void Destroy(EngineObject? target, float delay)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (target is Transform t) target = t.SceneObject;
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((target, Time.TimeExact + delay));
+            return;
+        }
+
+        if (target is SceneObject obj)
+        {
+            if (obj.PendingDestroy) return;
+            obj.PendingDestroy = true;
+        }
+
+        destroyQueue.Add(target);
+    }
+
+    /// <summary>Tears an object or component down now; for engine use and component removal that cannot wait.</summary>
+    public void DestroyImmediate(EngineObject? target)
+    {
+        if (target is null || target.IsDestroyed) return;
+        switch (target)
+        {
+            case SceneObject obj:
+                TearDown(obj);
+                break;
+            case Transform t:
+                TearDown(t.SceneObject);
+                break;
+            case Component c:
+                DeactivateComponent(c);
+                if (c is Behaviour b && c.Awoken) SafeCall(b.OnDestroy, b, "OnDestroy");
+                RemoveBehaviourState(c);
+                c.IsDestroyed = true;
+                c.SceneObject.RemoveComponentInternal(c);
+                break;
+        }
+    }
+
+    private void RunDelayedDestroys()
+    {
+        if (delayedDestroys.Count == 0) return;
+        var now = Time.TimeExact;
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].Due > now) continue;
+            var target = delayedDestroys[i].Target;
+            delayedDestroys.RemoveAt(i);
+            Destroy(target, 0f);
+        }
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var target in batch) DestroyImmediate(target);
+        }
+    }
+
+    private void TearDown(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        // Children first go inactive with the parent, then everything is torn down leaves-last.
+        var wasActive = obj.ActiveInHierarchy;
+        if (wasActive)
+        {
+            Routines.StopAllOn(obj);
+            DeactivateTree(obj);
+        }
+
+        DestroyTree(obj);
+        var parent = obj.Transform.Parent;
+        if (parent is not null) parent.RemoveChild(obj.Transform);
+        else obj.Scene?.RemoveRoot(obj);
+    }
+
+    private void DeactivateTree(SceneObject obj)
+    {
+        Routines.StopAllOn(obj);
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++) DeactivateComponent(list[i]);
+        var kids = obj.Transform.Children;
+        for (var i = 0; i < kids.Count; i++) DeactivateTree(kids[i].SceneObject);
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        var comps = obj.Components.ToArray();
+        foreach (var c in comps)
+        {
+            if (c is Behaviour b && c.Awoken) SafeCall(b.OnDestroy, b, "OnDestroy");
+            RemoveBehaviourState(c);
+            c.IsDestroyed = true;
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.SceneObject);
+        obj.MarkDestroyed();
+        objects.Remove(obj);
+    }
+
+    private void RemoveBehaviourState(Component c)
+    {
+        if (c is not Behaviour b) return;
+        Routines.StopAll(b);
+        DelayedCalls.RemoveFor(b);
+        appListeners.Remove(b);
+        pendingStarts.Remove(b);
+        RemoveFromUpdaters(b);
+    }
+
+    // ---------- scenes ----------
+
+    internal void DestroySceneNow(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray()) TearDown(root);
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].Target.IsDestroyed) delayedDestroys.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Lays out a scene with every creation and enable hook held back, then runs them in scene order.</summary>
+    internal void BuildScene(Scene scene, SceneDefinition definition)
+    {
+        deferLifecycle++;
+        try
+        {
+            definition.Build(this);
+        }
+        catch (Exception e)
+        {
+            LogException(e, null, $"building scene {definition.Name}");
+        }
+        finally
+        {
+            deferLifecycle--;
+        }
+
+        foreach (var root in scene.Roots.ToArray()) ActivateTree(root);
+    }
+
+    /// <summary>Runs held-back creation and enable hooks for code that builds objects in bulk.</summary>
+    public void BuildDeferred(Action build)
+    {
+        var before = objects.Count;
+        deferLifecycle++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            deferLifecycle--;
+        }
+
+        if (deferLifecycle > 0) return;
+        var created = objects.GetRange(before, objects.Count - before);
+        foreach (var obj in created)
+        {
+            if (obj.Transform.Parent is null || obj.Transform.Parent.SceneObject.IsDestroyed || !created.Contains(obj.Transform.Parent.SceneObject)) ActivateTree(obj);
+        }
+    }
+
+    private void ActivateTree(SceneObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!obj.ActiveInHierarchy) return;
+            ActivateComponent(list[i]);
+        }
+
+        var kids = obj.Transform.Children;
+        for (var i = 0; i < kids.Count; i++) ActivateTree(kids[i].SceneObject);
+    }
+
+    // ---------- cloning ----------
+
+    internal SceneObject Clone(SceneObject template, Transform? parent, bool worldPositionStays)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        deferLifecycle++;
+        SceneObject copy;
+        try
+        {
+            copy = CloneTree(template, parent, worldPositionStays, map);
+            foreach (var pair in map)
+            {
+                if (pair.Value is Component c) RemapFields(c, map);
+            }
+        }
+        finally
+        {
+            deferLifecycle--;
+        }
+
+        if (deferLifecycle == 0) ActivateTree(copy);
+        return copy;
+    }
+
+    private SceneObject CloneTree(SceneObject source, Transform? parent, bool worldPositionStays, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(this, source.Name, null, isTemplate: false) { Tag = source.Tag, Layer = source.Layer };
+        if (!source.ActiveSelf) copy.SetActive(false);
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        if (parent is not null) copy.Transform.SetParent(parent, worldPositionStays);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var c in source.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = c.CloneShallow();
+            cc.ResetCloneState();
+            map[c] = cc;
+            copy.AddComponent(cc);
+        }
+
+        foreach (var child in source.Transform.Children) CloneTree(child.SceneObject, copy.Transform, false, map);
+        return copy;
+    }
+
+    private static void RemapFields(object target, Dictionary<object, object> map)
+    {
+        foreach (var field in CloneFields.For(target.GetType()))
+        {
+            var value = field.GetValue(target);
+            if (value is null) continue;
+            var remapped = RemapValue(value, field.FieldType, map);
+            if (!ReferenceEquals(remapped, value)) field.SetValue(target, remapped);
+        }
+    }
+
+    private static object? RemapValue(object value, Type declared, Dictionary<object, object> map)
+    {
+        if (value is EngineObject eo) return map.TryGetValue(eo, out var m) ? m : value;
+        if (value is string || value.GetType().IsValueType || value is Delegate) return value;
+        if (value is Array array)
+        {
+            var elementType = array.GetType().GetElementType()!;
+            var copy = (Array)array.Clone();
+            if (!CloneFields.IsCopyable(elementType)) return copy;
+            for (var i = 0; i < array.Length; i++)
+            {
+                var item = array.GetValue(i);
+                copy.SetValue(item is null ? null : RemapValue(item, elementType, map), i);
+            }
+
+            return copy;
+        }
+
+        var type = value.GetType();
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var elementType = type.GetGenericArguments()[0];
+            var remap = CloneFields.IsCopyable(elementType);
+            var source = (IList)value;
+            var copy = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in source) copy.Add(item is null || !remap ? item : RemapValue(item, elementType, map));
+            return copy;
+        }
+
+        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsGenericType)
+        {
+            if (map.TryGetValue(value, out var done)) return done;
+            var copy = CloneFields.MemberwiseCopy(value);
+            map[value] = copy;
+            RemapFields(copy, map);
+            return copy;
+        }
+
+        return value;
+    }
+
+    // ---------- errors ----------
+
+    internal void SafeCall(Action action, EngineObject? context, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            LogException(e, context, what);
+        }
+    }
+
+    internal void LogException(Exception e, EngineObject? context, string what)
+    {
+        if (e is TargetInvocationException { InnerException: { } inner }) e = inner;
+        var where = context is null ? what : $"{context.GetType().Name}.{what} on \"{context.Name}\"";
+        Log.Error($"{e.GetType().Name}: {e.Message} ({where})\n{e.StackTrace}");
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        DestroySceneNow(Scenes.ActiveScene);
+        DestroySceneNow(Scenes.Persistent);
+        Routines.Clear();
+        DelayedCalls.Clear();
+        Audio.Dispose();
+        Log.Dispose();
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine;
+
+/// <summary>
+/// The persistent key-value store of ints, floats and strings. One JSON file, replaced atomically on save;
+/// a damaged file is set aside and the game starts from defaults.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private readonly Dictionary<string, int> ints = new();
+    private readonly Dictionary<string, float> floats = new();
+    private readonly Dictionary<string, string> strings = new();
+    private readonly EngineLog log;
+    private bool dirty;
+
+    public PreferenceStore(string? path, EngineLog log)
+    {
+        Path = path;
+        this.log = log;
+        Load();
+    }
+
+    /// <summary>The file behind the store; null keeps everything in memory.</summary>
+    public string? Path { get; }
+
+    public int SaveCount { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        RemoveOtherKinds(key, ints);
+        ints[key] = value;
+        dirty = true;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        RemoveOtherKinds(key, floats);
+        floats[key] = value;
+        dirty = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        RemoveOtherKinds(key, strings);
+        strings[key] = value ?? string.Empty;
+        dirty = true;
+    }
+
+    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        dirty |= ints.Remove(key) | floats.Remove(key) | strings.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        ints.Clear();
+        floats.Clear();
+        strings.Clear();
+        dirty = true;
+    }
+
+    /// <summary>Writes the store if anything changed: temporary file, flush to disk, rename over the old one.</summary>
+    public void Save()
+    {
+        if (!dirty || Path is null) return;
+        var data = new StoredPreferences { Ints = new(ints), Floats = new(floats), Strings = new(strings) };
+        var temp = Path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, data, JsonOptions);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, Path, overwrite: true);
+            dirty = false;
+            SaveCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences could not be saved to {Path}: {e.Message}");
+        }
+    }
+
+    private void Load()
+    {
+        if (Path is null || !File.Exists(Path)) return;
+        try
+        {
+            var data = JsonSerializer.Deserialize<StoredPreferences>(File.ReadAllText(Path), JsonOptions)
+                ?? throw new JsonException("empty document");
+            Copy(data.Ints, ints);
+            Copy(data.Floats, floats);
+            Copy(data.Strings, strings);
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        {
+            ints.Clear();
+            floats.Clear();
+            strings.Clear();
+            var aside = SetAside(Path);
+            log.Error($"Preferences file {Path} is damaged ({e.Message}); moved to {aside}, starting from defaults.");
+        }
+    }
+
+    private static string SetAside(string path)
+    {
+        var target = path + ".damaged";
+        for (var n = 1; File.Exists(target); n++) target = $"{path}.damaged.{n}";
+        File.Move(path, target);
+        return target;
+    }
+
+    private static void Copy<T>(Dictionary<string, T>? from, Dictionary<string, T> to)
+    {
+        if (from is null) return;
+        foreach (var (k, v) in from) to[k] = v;
+    }
+
+    private void RemoveOtherKinds<T>(string key, Dictionary<string, T> keep)
+    {
+        if (!ReferenceEquals(keep, ints)) ints.Remove(key);
+        if (!ReferenceEquals(keep, floats)) floats.Remove(key);
+        if (!ReferenceEquals(keep, strings)) strings.Remove(key);
+    }
+
+    private sealed class StoredPreferences
+    {
+        public Dictionary<string, int>? Ints { get; set; }
+
+        public Dictionary<string, float>? Floats { get; set; }
+
+        public Dictionary<string, string>? Strings { get; set; }
+    }
+}
