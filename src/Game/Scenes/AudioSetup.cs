@@ -1,0 +1,24 @@
+using Engine;
+
+namespace Game.Scenes;
+
+/// <summary>The persistent audio manager with its music and effect sources and the game's generated sounds.</summary>
+public static class AudioSetup
+{
+    public static AudioManager Build()
+    {
+        var obj = new SceneObject("Audio Manager");
+        var music = obj.AddComponent<AudioSource>();
+        music.Clip = AudioClip.Melody("Arena Theme", 0.18f, 392f, 440f, 494f, 523f, 494f, 440f, 392f, 330f, 349f, 392f, 440f, 392f);
+        music.Volume = 0.35f;
+        var sfx = obj.AddComponent<AudioSource>();
+        var manager = obj.AddComponent<AudioManager>();
+        manager.backgroundMusic = music;
+        manager.sfxSource = sfx;
+        manager.pickClip = AudioClip.Chirp("Pick", 440f, 880f, 0.12f);
+        manager.dropClip = AudioClip.Chirp("Drop", 660f, 220f, 0.18f);
+        manager.AIClip = AudioClip.Chirp("Guard", 200f, 90f, 0.3f);
+        manager.damageClip = AudioClip.Noise("Damage", 0.25f, 7);
+        return manager;
+    }
+}

@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.Scenes.Kit;
+using Platform;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The arena's screen, laid out as a phone player expects: money at the top, the Index and Bag buttons top left,
+/// settings top right, messages under the money, the move stick bottom left, the hand, drop, sell and jump buttons bottom right.
+/// </summary>
+public static class HudLayout
+{
+    private static readonly Vector2 TopCenter = new(0.5f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 0f);
+    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 1f);
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    public sealed record Refs(SceneObject UnlockPanel, TextLabel UnlockText, Button PayButton, Button AdButton);
+
+    internal static Refs Build(ControllerScene.Level level)
+    {
+        var canvas = Hud.ScreenCanvas("HUD");
+        var root = canvas.Transform;
+
+        // Money: the cash bar with the short form, and the exact amount the fly-in keeps.
+        var cashBar = Hud.Panel("Cash Bar", root, TopCenter, new Vector2(0f, 70f), new Vector2(420f, 110f), Hud.PanelDark);
+        var coin = Hud.Panel("Coin", cashBar.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(76f, 76f), Hud.ButtonYellow, ImageShape.Circle);
+        Hud.FillLabel("Coin Sign", coin.Transform, "$", 52f, Hud.TextDark);
+        var money = Hud.Label("Money", cashBar.Transform, "$0", 60f, Hud.TextLight, Center, new Vector2(40f, -12f), new Vector2(300f, 70f), TextAlignment.Center, bold: true);
+        money.SceneObject.AddComponent<MoneyDisplay>();
+        var exact = Hud.Label("Money Exact", cashBar.Transform, "$0", 26f, new Color(0.8f, 0.85f, 0.9f), Center, new Vector2(40f, 34f), new Vector2(300f, 30f));
+
+        // Messages typed in under the money.
+        var messagePanel = Hud.Panel("Message Panel", root, TopCenter, new Vector2(0f, 190f), new Vector2(900f, 90f), Hud.PanelDark);
+        var messageText = Hud.FillLabel("Message", messagePanel.Transform, "", 40f, Hud.TextLight, bold: false);
+
+        // Collection buttons and panels.
+        var indexButton = Hud.Button("Index Button", root, "INDEX", TopLeft, new Vector2(120f, 70f), new Vector2(190f, 90f), Hud.ButtonBlue, fontSize: 36f);
+        var bagButton = Hud.Button("Bag Button", root, "BAG", TopLeft, new Vector2(330f, 70f), new Vector2(190f, 90f), Hud.ButtonGreen, fontSize: 36f);
+
+        // Action buttons, bottom right; the jump button comes with the touch controls.
+        var pick = Hud.Button("Pick Button", root, "PICK", BottomRight, new Vector2(-430f, -150f), new Vector2(170f, 170f), Hud.ButtonYellow, ImageShape.Circle, 40f);
+        var drop = Hud.Button("Drop Button", root, "DROP", BottomRight, new Vector2(-430f, -150f), new Vector2(170f, 170f), Hud.ButtonBlue, ImageShape.Circle, 40f);
+        var sell = Hud.Button("Sell Button", root, "SELL", BottomRight, new Vector2(-430f, -340f), new Vector2(150f, 150f), Hud.ButtonGreen, ImageShape.Circle, 36f);
+        var sellPrice = Hud.Label("Sell Price", sell.Transform, "Sell $0", 30f, Hud.TextLight, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(260f, 40f), bold: true);
+
+        var controls = TouchControls.Create(root);
+
+        var unlockPanel = Hud.Panel("Unlock Panel", root, Center, Vector2.Zero, new Vector2(900f, 420f), Hud.PanelDark);
+        Hud.Label("Unlock Title", unlockPanel.Transform, "Locked Base", 52f, Hud.ButtonYellow, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 70f), bold: true);
+        var unlockText = Hud.Label("Unlock Text", unlockPanel.Transform, "", 40f, Hud.TextLight, Center, new Vector2(0f, -20f), new Vector2(820f, 120f));
+        var pay = Hud.Button("Pay Button", unlockPanel.Transform, "PAY", new Vector2(0.5f, 1f), new Vector2(-170f, -80f), new Vector2(280f, 100f), Hud.ButtonGreen);
+        var ad = Hud.Button("Ad Button", unlockPanel.Transform, "WATCH AD", new Vector2(0.5f, 1f), new Vector2(170f, -80f), new Vector2(280f, 100f), Hud.ButtonYellow, fontSize: 34f);
+
+        var (indexPanel, indexClose, indexGrid) = CollectionPanel(root, "Index Panel", "Index");
+        var (bagPanel, bagClose, bagGrid) = CollectionPanel(root, "Bag Panel", "Bag");
+        FillIndex(indexGrid, level);
+
+        var settings = SettingsPanel(root, out var settingsButton);
+
+        var ui = canvas.SceneObject.AddComponent<SnorvikUIManager>();
+        ui.messagePanel = messagePanel.SceneObject;
+        ui.messageText = messageText;
+        ui.cashBar = cashBar.SceneObject;
+        ui.pickButton = pick;
+        ui.dropButton = drop;
+        ui.sellButton = sell;
+        ui.sellPriceText = sellPrice;
+
+        var flyIn = canvas.SceneObject.AddComponent<MoneyAnimationController>();
+        flyIn.mainCanvas = canvas;
+        flyIn.mainMoneyText = exact;
+        flyIn.moneyIconPrefab = MoneyIconTemplate();
+
+        var collection = canvas.SceneObject.AddComponent<SnorvikCollectionUI>();
+        collection.indexPanel = indexPanel;
+        collection.bagPanel = bagPanel;
+        collection.indexButton = indexButton;
+        collection.bagButton = bagButton;
+        collection.indexCloseButton = indexClose;
+        collection.bagCloseButton = bagClose;
+        collection.indexContainer = indexGrid;
+        collection.bagContainer = bagGrid;
+        collection.snorvikBoxPrefab = CardTemplate();
+
+        _ = controls;
+        _ = settings;
+        _ = settingsButton;
+        return new Refs(unlockPanel.SceneObject, unlockText, pay, ad);
+    }
+
+    private static (SceneObject Panel, Button Close, Transform Grid) CollectionPanel(Transform root, string name, string title)
+    {
+        var panel = Hud.FullPanel(name, root, new Color(0.05f, 0.07f, 0.12f, 0.94f));
+        Hud.Label("Title", panel.Transform, title, 72f, Hud.ButtonYellow, TopCenter, new Vector2(0f, 80f), new Vector2(600f, 100f), bold: true);
+        var close = Hud.Button("Close", panel.Transform, "X", TopRight, new Vector2(-90f, 80f), new Vector2(110f, 110f), Hud.ButtonRed, ImageShape.Circle, 56f);
+        var gridRect = Hud.Rect("Cards", panel.Transform, TopCenter, new Vector2(0f, 170f), new Vector2(1700f, 860f), new Vector2(0.5f, 0f));
+        var grid = gridRect.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(300f, 190f);
+        grid.Spacing = new Vector2(30f, 30f);
+        return (panel.SceneObject, close, gridRect.Transform);
+    }
+
+    /// <summary>The Index shows every Snorvik of the arena with its rarity and rate.</summary>
+    private static void FillIndex(Transform grid, ControllerScene.Level level)
+    {
+        foreach (var s in level.AllSnorviks)
+        {
+            var card = Hud.Panel(s.SceneObject.Name + "_Index", grid, TopLeft, Vector2.Zero, new Vector2(300f, 190f), new Color(0.16f, 0.2f, 0.3f));
+            Hud.Label("Name", card.Transform, s.snorvikName, 38f, Hud.TextLight, TopCenter, new Vector2(0f, 40f), new Vector2(280f, 50f), bold: true);
+            Hud.Label("Rarity", card.Transform, s.rarityCategory, 30f, Palette.ForRarity(s.rarityCategory), Center, new Vector2(0f, 5f), new Vector2(280f, 40f));
+            Hud.Label("Rate", card.Transform, "$" + s.pricePerSecond.ToString(CultureInfo.CurrentCulture) + "/s", 30f, new Color(0f, 1f, 0.5f), new Vector2(0.5f, 1f), new Vector2(0f, -35f), new Vector2(280f, 40f));
+        }
+    }
+
+    private static SceneObject CardTemplate()
+    {
+        var card = SceneObject.CreateTemplate("Card");
+        var rect = card.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(300f, 190f);
+        card.AddComponent<Image>().Color = new Color(0.16f, 0.2f, 0.3f);
+        var icon = Hud.Panel("Icon", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(80f, 80f), Color.White, ImageShape.Circle);
+        var nameLabel = Hud.Label("Name", card.Transform, "", 34f, Hud.TextLight, Center, new Vector2(0f, 25f), new Vector2(280f, 45f), bold: true);
+        var rarity = Hud.Label("Rarity", card.Transform, "", 28f, Hud.TextLight, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(280f, 36f));
+        var box = card.AddComponent<SnorvikBox>();
+        box._icon = icon;
+        box._mameText = nameLabel;
+        box._rarityText = rarity;
+        return card;
+    }
+
+    private static SceneObject MoneyIconTemplate()
+    {
+        var icon = SceneObject.CreateTemplate("Money Icon");
+        var rect = icon.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(300f, 120f);
+        icon.AddComponent<CanvasGroup>();
+        var coin = Hud.Panel("Coin", icon.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 90f), Hud.ButtonYellow, ImageShape.Circle);
+        Hud.FillLabel("Coin Sign", coin.Transform, "$", 60f, Hud.TextDark);
+        Hud.Label("Amount", icon.Transform, "", 64f, new Color(0.5f, 1f, 0.5f), Center, new Vector2(50f, 0f), new Vector2(220f, 90f), bold: true);
+        var tween = icon.AddComponent<TweenAnimation>();
+        tween.Duration = 1.2f;
+        tween.Ease = TweenEase.OutCubic;
+        tween.FromScale = new Vector3(0.6f);
+        tween.ToScale = new Vector3(1.2f);
+        tween.FromAnchoredPosition = Vector2.Zero;
+        tween.ToAnchoredPosition = new Vector2(0f, -420f);
+        tween.FromAlpha = 1f;
+        tween.ToAlpha = 0f;
+        return icon;
+    }
+
+    /// <summary>Music and sound switches, opened from the gear top right.</summary>
+    private static GameSettingsUI SettingsPanel(Transform root, out Button openButton)
+    {
+        var hudButtons = Hud.Rect("Settings Corner", root, TopRight, new Vector2(-90f, 70f), new Vector2(110f, 110f));
+        openButton = Hud.Button("Settings Button", hudButtons.Transform, "SET", Center, Vector2.Zero, new Vector2(110f, 110f), Hud.ButtonBlue, ImageShape.Circle, 30f);
+        var panel = Hud.Panel("Settings Panel", root, Center, Vector2.Zero, new Vector2(700f, 520f), Hud.PanelDark);
+        Hud.Label("Title", panel.Transform, "Settings", 60f, Hud.ButtonYellow, TopCenter, new Vector2(0f, 60f), new Vector2(600f, 80f), bold: true);
+        Hud.Label("Music Label", panel.Transform, "Music", 44f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(-130f, -70f), new Vector2(240f, 60f), TextAlignment.Left);
+        Hud.Label("Sound Label", panel.Transform, "Sound", 44f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(-130f, 40f), new Vector2(240f, 60f), TextAlignment.Left);
+        var musicOn = Hud.Button("Music On", panel.Transform, "ON", Center, new Vector2(150f, -70f), new Vector2(170f, 80f), Hud.ButtonGreen);
+        var musicOff = Hud.Button("Music Off", panel.Transform, "OFF", Center, new Vector2(150f, -70f), new Vector2(170f, 80f), Hud.ButtonRed);
+        var soundOn = Hud.Button("Sound On", panel.Transform, "ON", Center, new Vector2(150f, 40f), new Vector2(170f, 80f), Hud.ButtonGreen);
+        var soundOff = Hud.Button("Sound Off", panel.Transform, "OFF", Center, new Vector2(150f, 40f), new Vector2(170f, 80f), Hud.ButtonRed);
+        var save = Hud.Button("Save", panel.Transform, "SAVE", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(260f, 90f), Hud.ButtonYellow);
+
+        var settings = panel.SceneObject.AddComponent<GameSettingsUI>();
+        settings.settingPanel = panel.SceneObject;
+        settings.mainMenuPanel = hudButtons.SceneObject;
+        settings.musicOnBtn = musicOn.SceneObject;
+        settings.musicOffBtn = musicOff.SceneObject;
+        settings.soundOnBtn = soundOn.SceneObject;
+        settings.soundOffBtn = soundOff.SceneObject;
+        musicOn.OnClick.AddListener(settings.OnMusicOnClicked);
+        musicOff.OnClick.AddListener(settings.OnMusicOffClicked);
+        soundOn.OnClick.AddListener(settings.OnSoundOnClicked);
+        soundOff.OnClick.AddListener(settings.OnSoundOffClicked);
+        save.OnClick.AddListener(settings.OnSaveButton);
+        openButton.OnClick.AddListener(settings.OpenSettings);
+        panel.SceneObject.SetActive(false);
+        return settings;
+    }
+}

@@ -1,0 +1,92 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The game's one audio service: looping music, one-shot sounds and the saved music and sound switches.</summary>
+public class AudioManager : Behaviour
+{
+    public AudioSource? backgroundMusic;
+    public AudioSource? sfxSource;
+    public AudioClip? pickClip;
+    public AudioClip? dropClip;
+    public AudioClip? AIClip;
+    public AudioClip? damageClip;
+
+    public static AudioManager? instance;
+
+    public static bool MusicEnabled { get; set; }
+
+    public static bool SoundEnabled { get; set; }
+
+    protected override void Awake()
+    {
+        if (instance.Exists())
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        instance = this;
+        Objects.DontDestroyOnLoad(SceneObject);
+        LoadSettings();
+    }
+
+    protected override void Start()
+    {
+        if (backgroundMusic.IsNone()) return;
+        if (MusicEnabled)
+        {
+            backgroundMusic.Loop = true;
+            backgroundMusic.Play();
+            Log.Info("🎶 Background music started automatically.");
+        }
+        else
+        {
+            backgroundMusic.Stop();
+        }
+    }
+
+    public static void LoadSettings()
+    {
+        MusicEnabled = Prefs.GetInt("Music", 1) == 1;
+        SoundEnabled = Prefs.GetInt("Sound", 1) == 1;
+    }
+
+    public static void PlayPickSound() => PlayOneShot(instance?.pickClip);
+
+    public static void PlayDropSound() => PlayOneShot(instance?.dropClip);
+
+    public static void PlayDamageSound() => PlayOneShot(instance?.damageClip);
+
+    public static void PlayAISound() => PlayOneShot(instance?.AIClip);
+
+    public static void ToggleMusic(bool state)
+    {
+        MusicEnabled = state;
+        if (instance.Exists() && instance.backgroundMusic.Exists())
+        {
+            if (state) instance.backgroundMusic.Play();
+            else instance.backgroundMusic.Stop();
+        }
+
+        Prefs.SetInt("Music", state ? 1 : 0);
+    }
+
+    public static void ToggleSound(bool state)
+    {
+        SoundEnabled = state;
+        Prefs.SetInt("Sound", state ? 1 : 0);
+    }
+
+    public static void ApplySettings()
+    {
+        ToggleMusic(MusicEnabled);
+        ToggleSound(SoundEnabled);
+    }
+
+    private static void PlayOneShot(AudioClip? clip)
+    {
+        if (!instance.Exists() || !SoundEnabled || clip is null || instance.sfxSource.IsNone()) return;
+        instance.sfxSource.PlayOneShot(clip);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>An on-screen money label. All enabled labels refresh together when the wallet changes.</summary>
+public class MoneyDisplay : Behaviour
+{
+    public static List<MoneyDisplay> allDisplays = new();
+
+    public TextLabel? moneyText;
+
+    protected override void Awake()
+    {
+        if (moneyText.IsNone()) moneyText = GetComponent<TextLabel>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!allDisplays.Contains(this)) allDisplays.Add(this);
+        UpdateText();
+    }
+
+    protected override void Start() => Invoke(nameof(RefreshAfterDelay), 0.05f);
+
+    protected override void OnDisable() => allDisplays.Remove(this);
+
+    public void UpdateText()
+    {
+        if (moneyText.Exists()) moneyText.Text = "$" + FormatNumber(RewardManager.TotalMoney);
+    }
+
+    public static void UpdateAllMoneyTexts()
+    {
+        for (var i = 0; i < allDisplays.Count; i++)
+        {
+            if (allDisplays[i].Exists()) allDisplays[i].UpdateText();
+        }
+    }
+
+    /// <summary>Refreshes every label once at the end of this frame, also while the game is paused.</summary>
+    public static void RefreshNextFrame()
+    {
+        var temp = new SceneObject("MoneyRefreshTemp");
+        var helper = temp.AddComponent<MoneyRefreshHelper>();
+        helper.StartRoutine(helper.RefreshRoutine());
+    }
+
+    public string FormatNumber(float value) => MoneyFormat.Short(value);
+
+    public void RefreshAfterDelay() => UpdateText();
+
+    /// <summary>Lives on the temporary refresh object for one frame.</summary>
+    public class MoneyRefreshHelper : Behaviour
+    {
+        public IEnumerator RefreshRoutine()
+        {
+            yield return WaitEndOfFrame.Instance;
+            UpdateAllMoneyTexts();
+            Destroy(SceneObject);
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The Index and Bag panels. Opening either pauses game time and asks for an interstitial.</summary>
+public class SnorvikCollectionUI : Behaviour
+{
+    public SceneObject? indexPanel;
+    public SceneObject? bagPanel;
+    public Button? indexButton;
+    public Button? bagButton;
+    public Button? indexCloseButton;
+    public Button? bagCloseButton;
+    public Transform? indexContainer;
+    public Transform? bagContainer;
+    public SceneObject? snorvikBoxPrefab;
+    public Dictionary<string, SceneObject> collectedSnorviks = new();
+
+    public static SnorvikCollectionUI? Instance;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        if (indexButton.Exists()) indexButton.OnClick.AddListener(OpenIndex);
+        if (bagButton.Exists()) bagButton.OnClick.AddListener(OpenBag);
+        if (indexCloseButton.Exists()) indexCloseButton.OnClick.AddListener(CloseAll);
+        if (bagCloseButton.Exists()) bagCloseButton.OnClick.AddListener(CloseAll);
+        if (indexPanel.Exists()) indexPanel.SetActive(false);
+        if (bagPanel.Exists()) bagPanel.SetActive(false);
+    }
+
+    public void AddToBag(string snorvikName, string rarity, Sprite? icon)
+    {
+        if (collectedSnorviks.ContainsKey(snorvikName) || snorvikBoxPrefab.IsNone()) return;
+        var card = Instantiate(snorvikBoxPrefab, bagContainer);
+        card.Name = snorvikName + "_Box";
+        var box = card.GetComponent<SnorvikBox>();
+        if (box.Exists())
+        {
+            if (box._icon.Exists()) box._icon.Sprite = icon;
+            if (box._mameText.Exists()) box._mameText.Text = snorvikName;
+            if (box._rarityText.Exists())
+            {
+                box._rarityText.Text = rarity;
+                box._rarityText.Color = GetRarityColor(rarity);
+            }
+        }
+
+        collectedSnorviks[snorvikName] = card;
+    }
+
+    public void RemoveFromBag(string snorvikName)
+    {
+        if (!collectedSnorviks.Remove(snorvikName, out var card)) return;
+        Destroy(card);
+    }
+
+    public void OnSnorvikPicked(string snorvikName) => RemoveFromBag(snorvikName);
+
+    public void OpenIndex()
+    {
+        Time.TimeScale = 0f;
+        if (indexPanel.Exists()) indexPanel.SetActive(true);
+        if (bagPanel.Exists()) bagPanel.SetActive(false);
+        if (AdsManager.Instance.Exists()) AdsManager.Instance.ShowAds();
+    }
+
+    public void OpenBag()
+    {
+        Time.TimeScale = 0f;
+        if (bagPanel.Exists()) bagPanel.SetActive(true);
+        if (indexPanel.Exists()) indexPanel.SetActive(false);
+        if (AdsManager.Instance.Exists()) AdsManager.Instance.ShowAds();
+    }
+
+    public void CloseAll()
+    {
+        if (indexPanel.Exists()) indexPanel.SetActive(false);
+        if (bagPanel.Exists()) bagPanel.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    private static Color GetRarityColor(string rarity) => rarity.ToLowerInvariant() switch
+    {
+        "common" => new Color(0.7f, 0.7f, 0.7f, 1f),
+        "rare" => new Color(0f, 0.75f, 1f, 1f),
+        "legend" or "legendary" => new Color(1f, 0.65f, 0f, 1f),
+        "secret" => new Color(0.73f, 0.33f, 0.83f, 1f),
+        _ => Color.White,
+    };
+}

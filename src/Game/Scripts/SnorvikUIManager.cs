@@ -1,0 +1,128 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>The on-screen side of carrying: Pick, Drop and Sell buttons, the sale label, the cash bar and the typed message line.</summary>
+public class SnorvikUIManager : Behaviour
+{
+    private static readonly WaitSeconds FirstLetterWait = new(0.05f);
+    private static readonly WaitSeconds LetterWait = new(0.02f);
+
+    public static SnorvikUIManager? instance;
+
+    public SceneObject? messagePanel;
+    public TextLabel? messageText;
+    public SceneObject? cashBar;
+    public Button? pickButton;
+    public Button? dropButton;
+    public Button? sellButton;
+    public TextLabel? sellPriceText;
+    private Routine? typingCoroutine;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (messagePanel.Exists()) messagePanel.SetActive(false);
+        if (cashBar.Exists()) cashBar.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        if (pickButton.Exists())
+        {
+            pickButton.OnClick.AddListener(OnPickPressed);
+            pickButton.SceneObject.SetActive(false);
+        }
+
+        if (dropButton.Exists())
+        {
+            dropButton.OnClick.AddListener(OnDropPressed);
+            dropButton.SceneObject.SetActive(false);
+        }
+
+        if (sellButton.Exists())
+        {
+            sellButton.OnClick.AddListener(OnSellPressed);
+            sellButton.SceneObject.SetActive(false);
+        }
+
+        if (cashBar.Exists()) cashBar.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (pickButton is not null) pickButton.OnClick.RemoveListener(OnPickPressed);
+        if (dropButton is not null) dropButton.OnClick.RemoveListener(OnDropPressed);
+        if (sellButton is not null) sellButton.OnClick.RemoveListener(OnSellPressed);
+    }
+
+    public void ShowMessage(string msg)
+    {
+        if (messagePanel.IsNone() || messageText.IsNone()) return;
+        typingCoroutine?.Stop();
+        messagePanel.SetActive(true);
+        typingCoroutine = StartRoutine(TypeText(msg));
+    }
+
+    public void HideMessage()
+    {
+        if (messagePanel.IsNone()) return;
+        typingCoroutine?.Stop();
+        messagePanel.SetActive(false);
+    }
+
+    public void ShowPickupPrompt(string snorvikName) => ShowMessage("Tap the hand icon to pick up " + snorvikName);
+
+    public void ShowDropPrompt() => ShowMessage("Drop the Snorvik on your base!");
+
+    public void SetPickButtonActive(bool active) => SetButtonActive(pickButton, active);
+
+    public void SetDropButtonActive(bool active) => SetButtonActive(dropButton, active);
+
+    public void SetSellButtonActive(bool active) => SetButtonActive(sellButton, active);
+
+    public void UpdateActionButton(bool holding)
+    {
+        SetPickButtonActive(!holding);
+        SetDropButtonActive(holding);
+        SetSellButtonActive(holding);
+    }
+
+    public void SetSellPriceLabel(float price)
+    {
+        if (sellPriceText.Exists()) sellPriceText.Text = "Sell $" + MoneyFormat.Short(price);
+    }
+
+    public void OnPickPressed()
+    {
+        if (SnorvikManager.instance.Exists()) SnorvikManager.instance.Grab();
+    }
+
+    public void OnDropPressed()
+    {
+        if (SnorvikManager.instance.Exists()) SnorvikManager.instance.Drop();
+    }
+
+    public void OnSellPressed()
+    {
+        if (SnorvikManager.instance.Exists()) SnorvikManager.instance.SellHeldSnorvik();
+    }
+
+    private static void SetButtonActive(Button? button, bool active)
+    {
+        if (button.Exists()) button.SceneObject.SetActive(active);
+    }
+
+    private IEnumerator TypeText(string msg)
+    {
+        var label = messageText!;
+        label.Text = "";
+        yield return FirstLetterWait;
+        for (var i = 0; i < msg.Length; i++)
+        {
+            label.Text += msg[i];
+            yield return LetterWait;
+        }
+    }
+}
