@@ -49,6 +49,25 @@ public sealed class BodyTests
         Assert.False(body.IsGrounded);
     }
 
+    [Fact]
+    public void ShapesFollowTheObjectsScale()
+    {
+        Rigidbody? ball = null;
+        using var host = PhysicsScene.Host(() =>
+        {
+            var floor = PhysicsScene.Box("Floor", Vector3.Zero, Vector3.One);
+            floor.Transform.LocalScale = new Vector3(20f, 2f, 20f); // top at y = 1
+            var holder = new SceneObject("Holder");
+            holder.Transform.LocalScale = new Vector3(2f);
+            ball = PhysicsScene.Ball("Ball", new Vector3(3f, 5f, 0f));
+            ball.Transform.SetParent(holder.Transform, worldPositionStays: false); // radius 0.5 at twice the scale
+            ball.Transform.Position = new Vector3(3f, 5f, 0f);
+        });
+        host.StepSeconds(2f);
+        Assert.Equal(2f, ball!.Transform.Position.Y, 0.03f);
+        Assert.Equal(3f, ball.Transform.Position.X, 0.01f);
+    }
+
     [Theory]
     [InlineData(0f, 1.5f, true)]
     [InlineData(1.5f, 0f, false)]

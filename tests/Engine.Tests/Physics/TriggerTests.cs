@@ -112,6 +112,22 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void CopiesOfATriggerTemplateEachReportTheirOwnOverlaps()
+    {
+        using var f = Make();
+        var template = SceneObject.CreateTemplate("Pickup");
+        template.AddComponent<SphereCollider>().IsTrigger = true;
+        template.AddComponent<ContactRecorder>();
+        var near = Objects.Instantiate(template, Far, Quaternion.Identity);
+        var away = Objects.Instantiate(template, -Far, Quaternion.Identity);
+        f.Host.Step();
+        Assert.Equal(new[] { "TriggerEnter:Probe" }, near.GetComponent<ContactRecorder>()!.Calls);
+        Assert.Empty(away.GetComponent<ContactRecorder>()!.Calls);
+        Assert.Empty(template.GetComponent<ContactRecorder>()!.Calls);
+        Assert.Equal(new[] { "TriggerEnter:Pickup" }, f.ProbeLog.Calls.Select(c => c.Replace("(Clone)", "")).ToArray());
+    }
+
+    [Fact]
     public void AFailingHookIsLoggedAndTheOthersStillRun()
     {
         using var f = Make();
