@@ -115,6 +115,8 @@ public sealed class GameRuntime : IDisposable
         current = this;
         Time.BeginFrame(unscaledDelta);
         MainThread.Drain(this);
+        Input.ApplyMapping();
+        UI.HandlePointer();
         RunFixedSteps();
         RunPendingStarts();
         RunUpdaters(updaters, static b => b.Update(), "Update");

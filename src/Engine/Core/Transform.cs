@@ -159,6 +159,7 @@ public sealed class Transform : EngineObject
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Add(this);
+        Touch(); // sibling order is draw order for UI
     }
 
     public void SetAsFirstSibling()
@@ -166,6 +167,7 @@ public sealed class Transform : EngineObject
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(0, this);
+        Touch(); // sibling order is draw order for UI
     }
 
     public bool IsChildOf(Transform other)

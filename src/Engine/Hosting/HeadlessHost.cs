@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -39,6 +41,56 @@ public sealed class HeadlessHost : IDisposable
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
 
     public void LoadScene(string name) => Runtime.Scenes.LoadImmediately(name);
+
+    /// <summary>
+    /// Clicks the active button on the object of that name, with the same checks as a pointer release
+    /// (own flag, CanvasGroups above, enabled). False, and nothing delivered, when there is none or it is not interactable.
+    /// </summary>
+    public bool ClickButton(string objectName)
+    {
+        var button = Runtime.UI.FindButton(objectName);
+        return button is not null && Runtime.UI.Click(button);
+    }
+
+    /// <summary>Moves the pointer to <paramref name="screenPos"/> (pixels), presses it and steps one frame.</summary>
+    public void PressPointer(Vector2 screenPos)
+    {
+        Input.SetPointer(screenPos, true);
+        Step();
+    }
+
+    /// <summary>Moves the pointer while keeping its button state and steps one frame (a drag when held).</summary>
+    public void MovePointer(Vector2 screenPos)
+    {
+        Input.SetPointer(screenPos, Input.PointerHeld);
+        Step();
+    }
+
+    /// <summary>Moves the pointer to <paramref name="screenPos"/>, releases it and steps one frame.</summary>
+    public void ReleasePointer(Vector2 screenPos)
+    {
+        Input.SetPointer(screenPos, false);
+        Step();
+    }
+
+    /// <summary>
+    /// The text of the label on the object of that name (or the first label under it); active objects first.
+    /// Null when no such object has a label.
+    /// </summary>
+    public string? TextOf(string objectName)
+    {
+        string? inactive = null;
+        foreach (var obj in Runtime.AllObjects)
+        {
+            if (obj.Name != objectName) continue;
+            var label = obj.GetComponent<TextLabel>() ?? obj.GetComponentInChildren<TextLabel>(includeInactive: !obj.ActiveInHierarchy);
+            if (label is null) continue;
+            if (obj.ActiveInHierarchy) return label.Text;
+            inactive ??= label.Text;
+        }
+
+        return inactive;
+    }
 
     public void Dispose() => Runtime.Dispose();
 }

@@ -13,8 +13,12 @@ public sealed class InputState
     private readonly HashSet<Key> up = new();
     private readonly Dictionary<string, float> axes = new();
     private readonly Dictionary<string, float> virtualAxes = new();
+    private readonly Dictionary<string, float> mappedAxes = new();
     private readonly HashSet<string> virtualButtonsHeld = new();
     private readonly HashSet<string> virtualButtonsDown = new();
+
+    /// <summary>How raw keys and the pointer become named axes and buttons each frame.</summary>
+    public InputMapping Mapping { get; } = new();
 
     public Vector2 PointerPosition { get; set; }
 
@@ -47,12 +51,17 @@ public sealed class InputState
         }
     }
 
-    /// <summary>A named axis in -1..1: the larger in size of the host's value and the on-screen controls' value.</summary>
+    /// <summary>
+    /// A named axis: the largest in size of the host's value, the key mapping's and the on-screen controls'.
+    /// Movement axes are -1..1; the look axes are degrees this frame.
+    /// </summary>
     public float GetAxis(string name)
     {
         axes.TryGetValue(name, out var a);
         virtualAxes.TryGetValue(name, out var v);
-        return MathF.Abs(v) > MathF.Abs(a) ? v : a;
+        mappedAxes.TryGetValue(name, out var m);
+        var best = MathF.Abs(v) > MathF.Abs(a) ? v : a;
+        return MathF.Abs(m) > MathF.Abs(best) ? m : best;
     }
 
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
@@ -72,9 +81,10 @@ public sealed class InputState
         }
     }
 
-    public bool GetButton(string name) => virtualButtonsHeld.Contains(name);
+    /// <summary>Held by an on-screen control or by a key bound to that name.</summary>
+    public bool GetButton(string name) => virtualButtonsHeld.Contains(name) || Mapping.AnyBoundKey(this, name, downThisFrame: false);
 
-    public bool GetButtonDown(string name) => virtualButtonsDown.Contains(name);
+    public bool GetButtonDown(string name) => virtualButtonsDown.Contains(name) || Mapping.AnyBoundKey(this, name, downThisFrame: true);
 
     public void SetPointer(Vector2 position, bool pressed)
     {
@@ -83,6 +93,10 @@ public sealed class InputState
         if (!pressed && PointerHeld) PointerReleased = true;
         PointerHeld = pressed;
     }
+
+    internal void SetMappedAxis(string name, float value) => mappedAxes[name] = value;
+
+    internal void ApplyMapping() => Mapping.Apply(this);
 
     internal void EndFrame()
     {

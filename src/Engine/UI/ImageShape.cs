@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>How an image without a texture is drawn.</summary>
+public enum ImageShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Children stacked top to bottom.</summary>
+public sealed class VerticalLayoutGroup : LinearLayoutGroup
+{
+    private protected override bool IsVertical => true;
+}

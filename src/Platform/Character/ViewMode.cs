@@ -1,0 +1,10 @@
+namespace Platform;
+
+public enum ViewMode
+{
+    /// <summary>The camera follows behind and above the character.</summary>
+    ThirdPerson,
+
+    /// <summary>The camera sits at the character's eyes.</summary>
+    FirstPerson,
+}

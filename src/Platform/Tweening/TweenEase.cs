@@ -1,0 +1,12 @@
+namespace Platform;
+
+public enum TweenEase
+{
+    Linear,
+    OutQuad,
+    OutCubic,
+
+    /// <summary>Overshoots the end a little, then settles: a pop.</summary>
+    OutBack,
+    InOutSine,
+}

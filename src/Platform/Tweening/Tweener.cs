@@ -1,0 +1,12 @@
+namespace Platform;
+
+/// <summary>Timed calls that ignore the time scale, so they still run while the game is paused.</summary>
+public static class Tweener
+{
+    /// <summary>Runs <paramref name="action"/> on the main thread once <paramref name="realSeconds"/> of real time have passed.</summary>
+    public static TweenHandle DelayedCall(float realSeconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return TweenRunner.For(Engine.GameRuntime.Current).Schedule(realSeconds, action);
+    }
+}
