@@ -183,7 +183,7 @@ public static class ControllerScene
         snorvik.rarityCategory = spawn.Rarity;
         snorvik.pricePerSecond = spawn.RatePerSecond;
         snorvik.infoText = label;
-        snorvik.iconSprite = new Sprite { Name = spawn.DisplayName, Shape = ImageShape.Circle, Glyph = spawn.DisplayName[..1] };
+        snorvik.iconSprite = Sprite.Procedural(spawn.DisplayName, ImageShape.Circle, spawn.DisplayName[..1]);
         return snorvik;
     }
 

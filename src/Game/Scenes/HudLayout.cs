@@ -144,10 +144,14 @@ public static class HudLayout
         var tween = icon.AddComponent<TweenAnimation>();
         tween.Duration = 1.2f;
         tween.Ease = TweenEase.OutCubic;
+        tween.PlayOnEnable = false;
+        tween.AnimateScale = true;
         tween.FromScale = new Vector3(0.6f);
         tween.ToScale = new Vector3(1.2f);
-        tween.FromAnchoredPosition = Vector2.Zero;
-        tween.ToAnchoredPosition = new Vector2(0f, -420f);
+        tween.AnimatePosition = true;
+        tween.FromPosition = Vector2.Zero;
+        tween.ToPosition = new Vector2(0f, 420f);
+        tween.AnimateAlpha = true;
         tween.FromAlpha = 1f;
         tween.ToAlpha = 0f;
         return icon;

@@ -3,7 +3,10 @@ using Engine;
 
 namespace Game.Scenes.Kit;
 
-/// <summary>Builders for screen and world labels, panels and buttons, in canvas reference units (1920x1080).</summary>
+/// <summary>
+/// Builders for screen and world labels, panels and buttons, in canvas reference units (1920x1080).
+/// Anchors, pivots and positions here read like screen coordinates: (0, 0) is the top left and y grows downward.
+/// </summary>
 public static class Hud
 {
     public static readonly Color PanelDark = new(0.08f, 0.1f, 0.16f, 0.82f);
@@ -40,10 +43,11 @@ public static class Hud
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = position;
+        var up = FlipY(anchor);
+        rect.AnchorMin = up;
+        rect.AnchorMax = up;
+        rect.Pivot = FlipY(pivot ?? new Vector2(0.5f, 0.5f));
+        rect.AnchoredPosition = new Vector2(position.X, -position.Y);
         rect.SizeDelta = size;
         return rect;
     }
@@ -104,4 +108,7 @@ public static class Hud
         FillLabel("Caption", image.Transform, caption, fontSize, TextDark);
         return button;
     }
+
+    /// <summary>The rect model measures anchors from the bottom; the kit measures from the top.</summary>
+    private static Vector2 FlipY(Vector2 v) => new(v.X, 1f - v.Y);
 }
