@@ -65,6 +65,30 @@ public sealed class NavigationTests
         Assert.True(host.Runtime.Navigation.FindPath(new Vector3(-5f, 0f, -5f), new Vector3(-5f, 0f, 8f), corners));
     }
 
+    [Theory]
+    [InlineData(-1.75f, -1.75f, 1.75f, 1.75f, false)] // exactly through the point where the two blocks touch
+    [InlineData(-1.75f, -1.75f, -1.75f, 1.75f, false)] // into a block
+    [InlineData(-4.5f, -4.5f, -3.4f, 4.5f, true)] // past the left block's side
+    [InlineData(-1.75f, -1.75f, 1.75f, -3.4f, false)] // clips the corner of the lower block
+    [InlineData(-1.75f, -1.75f, 20f, 0f, false)] // off the area
+    public void ClearLinesNeverSqueezeBetweenBlocksTouchingAtACorner(float ax, float az, float bx, float bz, bool clear)
+    {
+        using var host = TestScene.Host(r =>
+        {
+            r.Navigation.AgentRadius = 0f;
+            r.Navigation.AddWalkableArea(new Bounds(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f)));
+            r.Navigation.AddObstacle(Bounds.FromMinMax(new Vector3(-3f, 0f, 0f), new Vector3(0f, 2f, 3f)));
+            r.Navigation.AddObstacle(Bounds.FromMinMax(new Vector3(0f, 0f, -3f), new Vector3(3f, 2f, 0f)));
+        });
+        Assert.Equal(clear, host.Runtime.Navigation.HasClearLine(new Vector3(ax, 0f, az), new Vector3(bx, 0f, bz)));
+        Assert.Equal(clear, host.Runtime.Navigation.HasClearLine(new Vector3(bx, 0f, bz), new Vector3(ax, 0f, az)));
+        var corners = new List<Vector3>();
+        if (bx < 5f && host.Runtime.Navigation.FindPath(new Vector3(ax, 0f, az), new Vector3(bx, 0f, bz), corners))
+        {
+            for (var i = 1; i < corners.Count; i++) Assert.True(host.Runtime.Navigation.HasClearLine(corners[i - 1], corners[i]));
+        }
+    }
+
     [Fact]
     public void PathClimbsOnlySmallSteps()
     {

@@ -147,13 +147,21 @@ public sealed class NavigationWorld
     public bool IsWalkable(Vector3 point)
     {
         EnsureBuilt();
-        var x = (int)MathF.Floor((point.X - originX) / cellSize);
-        var z = (int)MathF.Floor((point.Z - originZ) / cellSize);
-        return x >= 0 && z >= 0 && x < width && z < depth && walkable[z * width + x];
+        var cell = CellAt(point);
+        return cell >= 0 && walkable[cell];
     }
 
     /// <summary>The nearest point on the walkable area within <paramref name="maxDistance"/>; false if there is none.</summary>
     public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 nearest) => TrySampleCell(point, maxDistance, out _, out nearest);
+
+    /// <summary>True when an agent can walk the straight line between the two points (both on the walkable area).</summary>
+    public bool HasClearLine(Vector3 from, Vector3 to)
+    {
+        EnsureBuilt();
+        var a = CellAt(from);
+        var b = CellAt(to);
+        return a >= 0 && b >= 0 && walkable[a] && walkable[b] && LineOfSight(from, a, to, b);
+    }
 
     /// <summary>
     /// Plans a path; <paramref name="corners"/> receives the start, the turning points and the end, all on the walkable area.
@@ -223,6 +231,14 @@ public sealed class NavigationWorld
         var x = cell % width;
         var z = cell / width;
         return new Vector3(originX + (x + 0.5f) * cellSize, heights[cell], originZ + (z + 0.5f) * cellSize);
+    }
+
+    private int CellAt(Vector3 point)
+    {
+        var fx = (point.X - originX) / cellSize;
+        var fz = (point.Z - originZ) / cellSize;
+        if (!(fx >= 0f && fz >= 0f && fx < width && fz < depth)) return -1;
+        return (int)fz * width + (int)fx;
     }
 
     private void EnsureBuilt()
