@@ -89,6 +89,21 @@ public sealed class NavigationTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 1.5f, false)] // a crate on the floor blocks
+    [InlineData(1.5f, 3.5f, false)] // a beam at chest height blocks
+    [InlineData(2.5f, 4f, true)] // a bridge overhead does not
+    [InlineData(-1f, 0f, true)] // a box whose top is the floor does not
+    public void ObstaclesBlockOnlyWhereTheyReachIntoTheAgentsHeadroom(float bottom, float top, bool walkable)
+    {
+        using var host = TestScene.Host(r =>
+        {
+            r.Navigation.AddWalkableArea(new Bounds(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f)));
+            r.Navigation.AddObstacle(Bounds.FromMinMax(new Vector3(-1f, bottom, -1f), new Vector3(1f, top, 1f)));
+        });
+        Assert.Equal(walkable, host.Runtime.Navigation.IsWalkable(new Vector3(0.1f, 0f, 0.1f)));
+    }
+
     [Fact]
     public void PathClimbsOnlySmallSteps()
     {
@@ -134,6 +149,7 @@ public sealed class NavigationTests
     [InlineData(0f, true)]
     [InlineData(1.5f, true)]
     [InlineData(0f, false)]
+    [InlineData(1.5f, false)]
     public void AgentWalksAroundTheWallAndStopsWithinStoppingDistance(float stoppingDistance, bool autoBraking)
     {
         NavAgent? agent = null;
@@ -161,7 +177,7 @@ public sealed class NavigationTests
         }
 
         Assert.True(agent.RemainingDistance <= stoppingDistance + 1e-3f);
-        Assert.InRange(Vector3.Distance(agent.Transform.Position, target), stoppingDistance - 0.05f, stoppingDistance + 0.05f);
+        Assert.InRange(Vector3.Distance(agent.Transform.Position, target), stoppingDistance - 0.01f, stoppingDistance + 0.01f);
         if (autoBraking) Assert.True(fastestNearEnd < agent.Speed * 0.75f, $"no braking: {fastestNearEnd}");
         else Assert.Equal(agent.Speed, fastestNearEnd, 2);
         // Faces along the last leg of the path.
