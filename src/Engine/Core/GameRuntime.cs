@@ -122,6 +122,7 @@ public sealed class GameRuntime : IDisposable
         RunUpdaters(updaters, static b => b.Update(), "Update");
         Navigation.Update(Time.DeltaTime);
         Animation.Update(Time.DeltaTime);
+        Audio.Update(Time.UnscaledDeltaTime);
         Routines.RunUpdatePass();
         DelayedCalls.RunDue();
         RunDelayedDestroys();

@@ -14,7 +14,9 @@ public sealed class HeadlessHost : IDisposable
     {
         Clock = new ManualWallClock(wallClockUtc ?? new DateTime(2027, 1, 1, 12, 0, 0, DateTimeKind.Utc), localOffset);
         var log = new EngineLog { Capture = captureLog, WriteToConsole = !captureLog };
-        Runtime = new GameRuntime(new RuntimeOptions { DataPath = dataPath, Clock = Clock, Log = log, WebTransport = web });
+        // Nothing is launched from a headless run: links only go to the log.
+        var device = new DeviceInfo { UrlOpener = url => log.Info("Open URL (headless): " + url) };
+        Runtime = new GameRuntime(new RuntimeOptions { DataPath = dataPath, Clock = Clock, Log = log, WebTransport = web, Device = device });
     }
 
     public GameRuntime Runtime { get; }

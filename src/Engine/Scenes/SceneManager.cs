@@ -111,6 +111,7 @@ public sealed class SceneManager
         old.IsLoaded = false;
         var scene = new Scene(definition.Name, index);
         ActiveScene = scene;
+        runtime.Navigation.Clear();
         runtime.BuildScene(scene, definition);
     }
 

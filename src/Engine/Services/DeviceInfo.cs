@@ -18,4 +18,7 @@ public sealed class DeviceInfo
     public string ProductName { get; set; } = "Snorvik Arena";
 
     public string Identifier { get; set; } = "com.snorvikarena.game";
+
+    /// <summary>Opens an already checked http(s) URL in the browser; null uses xdg-open. Headless runs and tests replace it.</summary>
+    public Action<string>? UrlOpener { get; set; }
 }

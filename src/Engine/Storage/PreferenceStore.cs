@@ -126,15 +126,27 @@ public sealed class PreferenceStore
     private static string SetAside(string path)
     {
         var target = path + ".damaged";
-        for (var n = 1; File.Exists(target); n++) target = $"{path}.damaged.{n}";
-        File.Move(path, target);
-        return target;
+        for (var n = 1; System.IO.Path.Exists(target); n++) target = $"{path}.damaged.{n}";
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left in place: the next save replaces it, which beats not starting at all.
+            return $"nowhere ({e.Message})";
+        }
     }
 
     private static void Copy<T>(Dictionary<string, T>? from, Dictionary<string, T> to)
     {
         if (from is null) return;
-        foreach (var (k, v) in from) to[k] = v;
+        foreach (var (k, v) in from)
+        {
+            // A hand-edited "key": null must not hand null to callers expecting a string.
+            if (v is not null) to[k] = v;
+        }
     }
 
     private void RemoveOtherKinds<T>(string key, Dictionary<string, T> keep)

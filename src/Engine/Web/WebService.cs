@@ -1,17 +1,75 @@
 namespace Engine;
 
-/// <summary>Web requests whose completion is handed to the main thread.</summary>
+/// <summary>
+/// Web requests run on a worker through <see cref="Transport"/>; each completion is handed to the main thread,
+/// so an operation only turns complete at the start of a frame.
+/// </summary>
 public sealed class WebService
 {
+    public const float DefaultTimeoutSeconds = 10f;
+
     private readonly GameRuntime runtime;
+    private int inFlight;
 
     internal WebService(GameRuntime runtime, IWebTransport? transport)
     {
         this.runtime = runtime;
-        Transport = transport;
+        Transport = transport ?? new HttpWebTransport();
     }
 
-    public IWebTransport? Transport { get; }
+    /// <summary>What fetches the bytes; tests put a fake here.</summary>
+    public IWebTransport Transport { get; set; }
+
+    /// <summary>Requests started whose result has not reached the main thread yet.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
 
     internal GameRuntime Runtime => runtime;
+
+    /// <summary>Starts a GET of an http or https URL. Anything else, or a malformed URL, completes with an error at once.</summary>
+    public WebRequestOperation Get(string url, float timeoutSeconds = DefaultTimeoutSeconds)
+    {
+        var op = new WebRequestOperation(url ?? string.Empty);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            op.Complete(null, $"Only http and https URLs can be requested: \"{url}\".");
+            return op;
+        }
+
+        var timeout = TimeSpan.FromSeconds(float.IsFinite(timeoutSeconds) && timeoutSeconds > 0f ? timeoutSeconds : DefaultTimeoutSeconds);
+        var transport = Transport;
+        Interlocked.Increment(ref inFlight);
+        _ = Task.Run(() => FetchAsync(op, transport, uri, timeout));
+        return op;
+    }
+
+    private async Task FetchAsync(WebRequestOperation op, IWebTransport transport, Uri uri, TimeSpan timeout)
+    {
+        byte[]? bytes = null;
+        string? error = null;
+        using var cancel = new CancellationTokenSource(timeout);
+        try
+        {
+            // WaitAsync keeps the timeout even for a transport that ignores the token.
+            bytes = await transport.GetAsync(uri, timeout, cancel.Token).WaitAsync(timeout).ConfigureAwait(false);
+            if (bytes is null) error = "The transport returned no data.";
+        }
+        catch (Exception e) when (e is TimeoutException || e is OperationCanceledException && cancel.IsCancellationRequested)
+        {
+            error = $"Request to {uri} timed out after {timeout.TotalSeconds:0.###} s.";
+        }
+        catch (HttpRequestException e) when (e.StatusCode is { } status)
+        {
+            error = $"Request to {uri} failed: HTTP {(int)status} {status}.";
+        }
+        catch (Exception e)
+        {
+            error = $"Request to {uri} failed: {e.Message}";
+        }
+
+        runtime.MainThread.Post(() =>
+        {
+            Interlocked.Decrement(ref inFlight);
+            op.Complete(error is null ? bytes : null, error);
+        });
+    }
 }

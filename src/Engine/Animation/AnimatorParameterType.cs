@@ -1,0 +1,10 @@
+namespace Engine;
+
+public enum AnimatorParameterType
+{
+    Bool,
+    Float,
+    Int,
+    /// <summary>A bool that the transition using it resets.</summary>
+    Trigger,
+}

@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>The device the game runs on.</summary>
+public static class Device
+{
+    private static DeviceInfo D => GameRuntime.Current.Device;
+
+    public static int SystemMemoryMB => D.SystemMemoryMB;
+
+    public static int ScreenWidth => D.ScreenWidth;
+
+    public static int ScreenHeight => D.ScreenHeight;
+
+    public static float Dpi => D.ScreenDpi;
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Web requests of the running game.</summary>
+public static class WebRequest
+{
+    /// <summary>Starts a GET; see <see cref="WebService.Get"/>.</summary>
+    public static WebRequestOperation Get(string url, float timeoutSeconds = WebService.DefaultTimeoutSeconds) =>
+        GameRuntime.Current.Web.Get(url, timeoutSeconds);
+}

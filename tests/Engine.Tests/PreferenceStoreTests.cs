@@ -1,0 +1,194 @@
+using System.Text.Json;
+
+namespace Engine.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("prefs-");
+    private readonly EngineLog log = new() { Capture = true, WriteToConsole = false };
+
+    private string FilePath => Path.Combine(dir.FullName, PreferenceStore.FileName);
+
+    private PreferenceStore Open() => new(FilePath, log);
+
+    public void Dispose() => dir.Delete(recursive: true);
+
+    [Fact]
+    public void SavedValuesComeBackAndTheFileIsValidJsonWithNoTemporaryLeft()
+    {
+        var store = Open();
+        store.SetInt("coins", 42);
+        store.SetFloat("volume", 0.75f);
+        store.SetFloat("odd", float.NaN);
+        store.SetString("name", "Åsa \"the\" Snorvik\n");
+        store.Save();
+
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        using (var doc = JsonDocument.Parse(File.ReadAllText(FilePath))) Assert.Equal(42, doc.RootElement.GetProperty("Ints").GetProperty("coins").GetInt32());
+        var again = Open();
+        Assert.Equal(42, again.GetInt("coins"));
+        Assert.Equal(0.75f, again.GetFloat("volume"));
+        Assert.True(float.IsNaN(again.GetFloat("odd")));
+        Assert.Equal("Åsa \"the\" Snorvik\n", again.GetString("name"));
+        Assert.Empty(log.Captured);
+    }
+
+    [Fact]
+    public void ASaveThatCannotWriteItsTemporaryFileLeavesTheOldFileWhole()
+    {
+        var store = Open();
+        store.SetInt("level", 3);
+        store.Save();
+        var before = File.ReadAllText(FilePath);
+
+        // Something occupies the temporary path: the save must fail before touching the real file.
+        Directory.CreateDirectory(FilePath + ".tmp");
+        store.SetInt("level", 4);
+        store.Save();
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved"));
+
+        // The change is still pending and goes out with the next save that can write.
+        Directory.Delete(FilePath + ".tmp");
+        store.Save();
+        Assert.Equal(4, Open().GetInt("level"));
+    }
+
+    [Fact]
+    public void ALeftoverTemporaryFileFromACrashDoesNotBreakLoading()
+    {
+        var store = Open();
+        store.SetString("hero", "Brann");
+        store.Save();
+        File.WriteAllText(FilePath + ".tmp", "{\"Ints\": {\"half-writ");
+
+        var reopened = Open();
+        Assert.Equal("Brann", reopened.GetString("hero"));
+        reopened.SetInt("x", 1);
+        reopened.Save();
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal(1, Open().GetInt("x"));
+        Assert.DoesNotContain(log.Captured, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("{\"Ints\": {\"coins\": 5")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"Ints\": {\"coins\": \"many\"}}")]
+    [InlineData("\u0000\u0001\u00ff garbage")]
+    public void ADamagedFileIsSetAsideWithAnErrorAndTheGameStartsFromDefaults(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        using (var host = new HeadlessHost(dataPath: dir.FullName))
+        {
+            Assert.Equal(7, host.Runtime.Prefs.GetInt("coins", 7));
+            Assert.False(host.Runtime.Prefs.HasKey("coins"));
+            Assert.Single(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
+            host.Runtime.Prefs.SetInt("coins", 1);
+        }
+
+        Assert.Equal(content, File.ReadAllText(FilePath + ".damaged"));
+        Assert.Equal(1, Open().GetInt("coins")); // saved fresh on the way out
+
+        // A second damaged file does not overwrite the first one set aside.
+        File.WriteAllText(FilePath, "{{{");
+        Open();
+        Assert.True(File.Exists(FilePath + ".damaged.1"));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".damaged"));
+    }
+
+    [Fact]
+    public void ADamagedFileIsSetAsideEvenWhenItsUsualPlaceIsTaken()
+    {
+        File.WriteAllText(FilePath, "{{{");
+        Directory.CreateDirectory(FilePath + ".damaged");
+        var store = Open();
+        Assert.False(store.HasKey("x"));
+        Assert.Equal("{{{", File.ReadAllText(FilePath + ".damaged.1"));
+    }
+
+    [Fact]
+    public void AStoredNullStringReadsAsMissing()
+    {
+        File.WriteAllText(FilePath, "{\"Strings\": {\"name\": null, \"title\": \"Chief\"}}");
+        var store = Open();
+        Assert.Equal("fallback", store.GetString("name", "fallback"));
+        Assert.False(store.HasKey("name"));
+        Assert.Equal("Chief", store.GetString("title"));
+    }
+
+    [Fact]
+    public void EachKeyHoldsOneTypeAndTheLatestSetWins()
+    {
+        var store = Open();
+        store.SetInt("speed", 3);
+        store.SetFloat("speed", 2.5f);
+        Assert.Equal(-1, store.GetInt("speed", -1));
+        Assert.Equal(2.5f, store.GetFloat("speed"));
+        store.SetString("speed", "fast");
+        Assert.Equal(0f, store.GetFloat("speed"));
+        store.Save();
+        var again = Open();
+        Assert.Equal("fast", again.GetString("speed"));
+        Assert.Equal(-1, again.GetInt("speed", -1));
+        Assert.Equal(-1f, again.GetFloat("speed", -1f));
+    }
+
+    [Fact]
+    public void DeleteKeyAndDeleteAllAreSavedToo()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.SetFloat("b", 2f);
+        store.SetString("c", "3");
+        store.Save();
+        store.DeleteKey("a");
+        store.Save();
+        Assert.False(Open().HasKey("a"));
+        Assert.True(Open().HasKey("b"));
+        store.DeleteAll();
+        Assert.False(store.HasKey("b") || store.HasKey("c"));
+        store.Save();
+        var again = Open();
+        Assert.False(again.HasKey("b") || again.HasKey("c"));
+    }
+
+    private sealed class SavesOnQuit : Behaviour
+    {
+        public int Quits;
+
+        protected internal override void OnApplicationQuit()
+        {
+            Quits++;
+            Prefs.SetInt("quitAt", Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void QuittingRunsQuitHooksOnceAndThenSaves()
+    {
+        SavesOnQuit? hook = null;
+        var host = new HeadlessHost(dataPath: dir.FullName);
+        host.Runtime.Scenes.Register(new SceneDefinition("S", _ => hook = new SceneObject("H").AddComponent<SavesOnQuit>()));
+        host.LoadScene("S");
+        host.Step(3);
+        host.Runtime.Prefs.SetString("mode", "arena");
+        host.Runtime.Quit();
+        Assert.Equal(3, Open().GetInt("quitAt"));
+        Assert.Equal("arena", Open().GetString("mode"));
+        host.Dispose(); // quits again: nothing runs twice
+        Assert.Equal(1, hook!.Quits);
+        Assert.Equal(1, host.Runtime.Prefs.SaveCount);
+    }
+
+    [Fact]
+    public void PausingTheAppSavesPendingChanges()
+    {
+        using var host = new HeadlessHost(dataPath: dir.FullName);
+        host.Runtime.Prefs.SetInt("best", 9);
+        host.Runtime.SetPaused(true);
+        Assert.Equal(9, Open().GetInt("best"));
+    }
+}
