@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.Scenes;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The arena scene in a headless host with a fixed frame delta, a manual wall clock and the invariant culture.
+/// Give the same data folder to a second host to play "quit and come back".
+/// </summary>
+internal sealed class ArenaHost : IDisposable
+{
+    private readonly CultureInfo previousCulture;
+
+    public ArenaHost(string? dataDir = null, DateTime? wallClockUtc = null, Action<PreferenceStore>? seed = null)
+    {
+        previousCulture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
+        Host = new HeadlessHost(DataDir, wallClockUtc);
+        seed?.Invoke(Host.Runtime.Prefs);
+        GameScenes.RegisterAll(Host.Runtime);
+        Host.LoadScene(GameScenes.Controller);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameRuntime Runtime => Host.Runtime;
+
+    public string DataDir { get; }
+
+    public SceneObject Player => Objects.FindWithTag("Player")!;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Puts the player at a spot (feet position) and lets physics notice.</summary>
+    public void Teleport(Vector3 feet, int frames = 3)
+    {
+        var body = Player.GetComponent<Rigidbody>();
+        if (body is not null) body.Velocity = Vector3.Zero;
+        Player.Transform.Position = feet;
+        Step(frames);
+    }
+
+    public static Vector3 InFrontOfBase(int index) => ArenaLayout.BaseCenter(index) + new Vector3(0f, 0.05f, -2.3f);
+
+    public static Vector3 OnPlate(int index) => ArenaLayout.BaseCenter(index) + new Vector3(0f, 0.05f, ArenaLayout.PlateOffsetZ);
+
+    public static Vector3 FarAway => new(0f, 0.05f, 12f);
+
+    public SnorvikInteraction Snorvik(string objectName) => Objects.Find(objectName)!.GetComponent<SnorvikInteraction>()!;
+
+    public string? TextOf(string objectName) => Host.TextOf(objectName);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        CultureInfo.CurrentCulture = previousCulture;
+    }
+
+    /// <summary>Deletes the data folder; call at the end of a test that owns it.</summary>
+    public static void DeleteData(string dir)
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+}
