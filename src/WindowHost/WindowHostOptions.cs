@@ -22,6 +22,9 @@ public sealed class WindowHostOptions
     /// <summary>Ask for 4x multisampling.</summary>
     public bool Antialiasing { get; init; } = true;
 
+    /// <summary>Draw opaque shapes instanced, one draw call per shape kind; off draws each shape on its own.</summary>
+    public bool Instancing { get; init; } = true;
+
     /// <summary>Folder of the TrueType fonts; null uses assets/fonts next to the executable.</summary>
     public string? FontFolder { get; init; }
 

@@ -19,6 +19,9 @@ public sealed class WindowHostRunner
     private bool focused = true;
     private bool minimised;
 
+    /// <summary>Frames left out of the allocation count: first-frame work (Start, caches) allocates by design.</summary>
+    public const int SettleFrames = 10;
+
     public WindowHostRunner(GameRuntime runtime, WindowHostOptions? options = null)
     {
         this.runtime = runtime;
@@ -30,6 +33,9 @@ public sealed class WindowHostRunner
 
     /// <summary>Shapes drawn in the last frame after view culling.</summary>
     public int ShapesDrawnLastFrame => renderer?.DrawnLastFrame ?? 0;
+
+    /// <summary>Draw calls of the last frame's 3D pass.</summary>
+    public int DrawCallsLastFrame => renderer?.DrawCallsLastFrame ?? 0;
 
     /// <summary>Opens the window and runs until it is closed, the game quits or the frame limit is reached.</summary>
     public WindowRunResult Run()
@@ -44,15 +50,16 @@ public sealed class WindowHostRunner
 
         var frames = 0;
         var screenshotSaved = false;
+        var allocatedAtSettle = 0L;
         var clock = Stopwatch.StartNew();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-            renderer = new SceneRenderer();
+            renderer = new SceneRenderer(options.Instancing);
             if (!renderer.ShadersCompiled) runtime.Log.Warning("Shape shaders did not compile; drawing unlit.");
             text = TextDrawer.Load(options.FontFolder);
             if (text.UsingFallbackFont) runtime.Log.Warning($"Fonts not found in {options.FontFolder ?? TextDrawer.DefaultFontFolder}; using the built-in font.");
-            if (options.ShowFrameStats) overlays.Add(new FrameStatsOverlay(() => ShapesDrawnLastFrame));
+            if (options.ShowFrameStats) overlays.Add(new FrameStatsOverlay(this));
 
             var first = true;
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.MaxFrames is not { } max || frames < max))
@@ -71,7 +78,10 @@ public sealed class WindowHostRunner
                 if (!minimised) DrawFrame();
                 Raylib.EndDrawing();
                 frames++;
+                if (frames == SettleFrames) allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
             }
+
+            var allocatedPerFrame = frames > SettleFrames ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSettle) / (frames - SettleFrames) : 0d;
 
             var elapsed = clock.Elapsed.TotalMilliseconds;
             if (options.ScreenshotPath is { } path)
@@ -85,7 +95,7 @@ public sealed class WindowHostRunner
             }
 
             runtime.Quit();
-            return new WindowRunResult(frames, frames > 0 ? elapsed / frames : 0d, screenshotSaved);
+            return new WindowRunResult(frames, frames > 0 ? elapsed / frames : 0d, allocatedPerFrame, screenshotSaved);
         }
         finally
         {

@@ -34,6 +34,7 @@ public static class GameScenes
         AddShape("Pillar", ShapeKind.Cylinder, new Vector3(-6f, 1.5f, 8f), new Vector3(1f, 1.5f, 1f), new Color(0.75f, 0.75f, 0.72f));
         AddShape("Capsule", ShapeKind.Capsule, new Vector3(2f, 1f, 0f), Vector3.One, new Color(0.95f, 0.80f, 0.25f));
         AddShape("Cone", ShapeKind.Cone, new Vector3(6f, 0.75f, 8f), new Vector3(1.5f), new Color(0.55f, 0.35f, 0.70f));
+        AddShape("Glass", ShapeKind.Box, new Vector3(-2.5f, 1f, 6f), new Vector3(2f, 2f, 0.3f), new Color(0.6f, 0.85f, 1f, 0.45f));
         var glow = AddShape("Beacon", ShapeKind.Sphere, new Vector3(0f, 3f, 10f), new Vector3(0.6f), new Color(1f, 0.95f, 0.6f));
         glow.Emissive = true;
         var spinner = AddShape("Spinner", ShapeKind.Box, new Vector3(-1.5f, 0.6f, -1.5f), new Vector3(0.8f), new Color(0.30f, 0.75f, 0.80f));

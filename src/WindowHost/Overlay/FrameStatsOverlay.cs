@@ -4,18 +4,18 @@ using Engine;
 
 namespace WindowHost;
 
-/// <summary>Frames per second, frame time and shapes drawn, in the top-left corner; refreshed four times a second.</summary>
+/// <summary>Frames per second, frame time, shapes and draw calls in the top-left corner; refreshed four times a second.</summary>
 public sealed class FrameStatsOverlay : IOverlayDrawer
 {
     private const float RefreshSeconds = 0.25f;
 
     private readonly char[] line = new char[96];
-    private readonly Func<int> drawnShapes;
+    private readonly WindowHostRunner runner;
     private int length;
     private float accumulated;
     private int frames;
 
-    internal FrameStatsOverlay(Func<int> drawnShapes) => this.drawnShapes = drawnShapes;
+    internal FrameStatsOverlay(WindowHostRunner runner) => this.runner = runner;
 
     public void DrawOverlay(in OverlayContext context)
     {
@@ -41,8 +41,10 @@ public sealed class FrameStatsOverlay : IOverlayDrawer
         n += Write(span[n..], " FPS  ");
         n += Write(span[n..], ms, "F2");
         n += Write(span[n..], " ms  ");
-        n += Write(span[n..], drawnShapes(), "D");
-        n += Write(span[n..], " shapes");
+        n += Write(span[n..], runner.ShapesDrawnLastFrame, "D");
+        n += Write(span[n..], " shapes  ");
+        n += Write(span[n..], runner.DrawCallsLastFrame, "D");
+        n += Write(span[n..], " draws");
         length = n;
     }
 

@@ -7,6 +7,7 @@ namespace WindowHost;
 internal struct TransparentDraw
 {
     public ShapeKind Shape;
+    public bool Coarse;
     public bool Emissive;
     public Raylib_cs.Color Color;
     public Matrix4x4 Model;
