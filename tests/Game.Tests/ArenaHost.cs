@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Game.Scenes;
+using Game.Levels;
 
 namespace Game.Tests;
 

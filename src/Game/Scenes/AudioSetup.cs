@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Scenes;
+namespace Game.Levels;
 
 /// <summary>The persistent audio manager with its music and effect sources and the game's generated sounds.</summary>
 public static class AudioSetup

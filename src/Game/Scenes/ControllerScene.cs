@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Game.Scenes.Kit;
+using Game.Levels.Kit;
 using Platform;
 
-namespace Game.Scenes;
+namespace Game.Levels;
 
 /// <summary>
 /// The gameplay scene "Controller": the arena floor and walls, the player, ten player bases with their plates and locks,

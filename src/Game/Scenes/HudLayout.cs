@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Game.Scenes.Kit;
+using Game.Levels.Kit;
 using Platform;
 
-namespace Game.Scenes;
+namespace Game.Levels;
 
 /// <summary>
 /// The arena's screen, laid out as a phone player expects: money at the top, the Index and Bag buttons top left,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Scenes.Kit;
+namespace Game.Levels.Kit;
 
 /// <summary>Effect templates copied at run time.</summary>
 public static class Effects

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Scenes.Kit;
+namespace Game.Levels.Kit;
 
 /// <summary>
 /// Builders for screen and world labels, panels and buttons, in canvas reference units (1920x1080).

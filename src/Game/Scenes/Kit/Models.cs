@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Scenes.Kit;
+namespace Game.Levels.Kit;
 
 /// <summary>The look of the arena's characters and markers, built from primitives under a root object.</summary>
 public static class Models

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Scenes.Kit;
+namespace Game.Levels.Kit;
 
 /// <summary>The arena's colours, in one place so the scene reads as one style.</summary>
 public static class Palette

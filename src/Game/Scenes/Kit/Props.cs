@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Scenes.Kit;
+namespace Game.Levels.Kit;
 
 /// <summary>Small builders for scene objects made of primitives, so the layout code reads like a level plan.</summary>
 public static class Props

@@ -1,0 +1,24 @@
+namespace App;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool Uncapped { get; init; }
+
+    public bool ShowStats { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Not a game run: check that a PNG is a real picture and exit.</summary>
+    public string? CheckImagePath { get; init; }
+}

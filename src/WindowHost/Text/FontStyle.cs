@@ -1,0 +1,7 @@
+namespace WindowHost;
+
+public enum FontStyle
+{
+    Regular,
+    Bold,
+}

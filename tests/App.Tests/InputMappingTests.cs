@@ -1,0 +1,48 @@
+using Engine;
+using WindowHost;
+
+namespace App.Tests;
+
+public class InputMappingTests
+{
+    [Fact]
+    public void EveryEngineKeyIsFedByExactlyOneBinding()
+    {
+        var bound = KeyBindings.Keyboard.Select(b => b.Key).Concat(KeyBindings.Mouse.Select(b => b.Key)).ToList();
+
+        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None)) Assert.Equal(1, bound.Count(k => k == key));
+        Assert.Equal(KeyBindings.Keyboard.Length, KeyBindings.Keyboard.Select(b => b.Keyboard).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.W }, 0f, 1f)]
+    [InlineData(new[] { Key.Down }, 0f, -1f)]
+    [InlineData(new[] { Key.A, Key.Up }, -1f, 1f)]
+    [InlineData(new[] { Key.D, Key.Right }, 1f, 0f)]
+    [InlineData(new[] { Key.A, Key.D }, 0f, 0f)]
+    [InlineData(new[] { Key.W, Key.Down }, 0f, 0f)]
+    public void MovementAxesFollowHeldKeys(Key[] held, float horizontal, float vertical)
+    {
+        var input = new InputState();
+        foreach (var k in held) input.SetKey(k, true);
+
+        KeyboardAxes.Write(input);
+
+        Assert.Equal(horizontal, input.GetAxis(KeyboardAxes.Horizontal));
+        Assert.Equal(vertical, input.GetAxis(KeyboardAxes.Vertical));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 255)]
+    [InlineData(0.5f, 128)]
+    [InlineData(-3f, 0)]
+    [InlineData(7f, 255)]
+    [InlineData(float.NaN, 0)]
+    public void ColoursClampAndRoundToBytes(float value, byte expected)
+    {
+        var c = ColorConvert.ToRaylib(new Color(value, value, value, value));
+
+        Assert.Equal((expected, expected, expected, expected), (c.R, c.G, c.B, c.A));
+    }
+}
