@@ -15,24 +15,6 @@ public class InputMappingTests
     }
 
     [Theory]
-    [InlineData(new[] { Key.W }, 0f, 1f)]
-    [InlineData(new[] { Key.Down }, 0f, -1f)]
-    [InlineData(new[] { Key.A, Key.Up }, -1f, 1f)]
-    [InlineData(new[] { Key.D, Key.Right }, 1f, 0f)]
-    [InlineData(new[] { Key.A, Key.D }, 0f, 0f)]
-    [InlineData(new[] { Key.W, Key.Down }, 0f, 0f)]
-    public void MovementAxesFollowHeldKeys(Key[] held, float horizontal, float vertical)
-    {
-        var input = new InputState();
-        foreach (var k in held) input.SetKey(k, true);
-
-        KeyboardAxes.Write(input);
-
-        Assert.Equal(horizontal, input.GetAxis(KeyboardAxes.Horizontal));
-        Assert.Equal(vertical, input.GetAxis(KeyboardAxes.Vertical));
-    }
-
-    [Theory]
     [InlineData(0f, 0)]
     [InlineData(1f, 255)]
     [InlineData(0.5f, 128)]

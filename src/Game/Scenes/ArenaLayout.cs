@@ -14,7 +14,7 @@ public static class ArenaLayout
     public const float BasePlatformHeight = 0.6f;
     public const float BaseTriggerRadius = 2.6f;
 
-    public static readonly Vector3 PlayerSpawn = new(0f, 0.05f, -14f);
+    public static readonly Vector3 PlayerSpawn = new(0f, 0.05f, -15f);
     public static readonly Vector3 RespawnPoint = new(0f, 0.05f, -15f);
 
     public static readonly Vector3[] RivalAreaCenters =

@@ -51,6 +51,7 @@ public static class ControllerScene
     private static SceneObject BuildPlayer()
     {
         var player = Props.Empty("Player", ArenaLayout.PlayerSpawn);
+        player.Transform.Rotation = MathUtil.Euler(0f, 180f, 0f); // start facing the row of bases
         player.Tag = "Player";
         var capsule = player.AddComponent<CapsuleCollider>();
         capsule.Center = new Vector3(0f, 0.9f, 0f);

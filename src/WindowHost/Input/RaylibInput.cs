@@ -12,7 +12,6 @@ internal static class RaylibInput
         for (var i = 0; i < keys.Length; i++) input.SetKey(keys[i].Key, Raylib.IsKeyDown(keys[i].Keyboard));
         var buttons = KeyBindings.Mouse;
         for (var i = 0; i < buttons.Length; i++) input.SetKey(buttons[i].Key, Raylib.IsMouseButtonDown(buttons[i].Button));
-        KeyboardAxes.Write(input);
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.PointerDelta = Raylib.GetMouseDelta();
         input.ScrollDelta = Raylib.GetMouseWheelMove();
