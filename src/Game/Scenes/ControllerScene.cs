@@ -63,7 +63,10 @@ public static class ControllerScene
         motor.capsule = capsule;
         motor.body = body;
         var model = Props.Empty("Model", Vector3.Zero, player.Transform);
-        Models.Player(model.Transform);
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = Models.PlayerController();
+        Models.Player(model.Transform).Animator = animator;
+        motor.thirdPersonAnimator = animator;
         Props.Empty("HoldPoint", new Vector3(0f, 1.1f, 1.1f), player.Transform);
         Props.Empty("RespawnPoint", ArenaLayout.RespawnPoint);
         return player;

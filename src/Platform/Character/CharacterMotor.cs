@@ -70,10 +70,13 @@ public class CharacterMotor : Behaviour
     /// <summary>Used by the capsule while standing still on the ground; null is the default material.</summary>
     public PhysicsMaterial? groundMaterial;
 
-    /// <summary>The animation layer puts its animator here; the motor itself only publishes <see cref="MoveAmount"/> and <see cref="IsSprinting"/>.</summary>
-    public object? thirdPersonAnimator;
+    /// <summary>The character's animator: it gets "Speed" (0..1 of sprint speed), "Grounded" and the jump-up trigger where it has them.</summary>
+    public Animator? thirdPersonAnimator;
 
     public string jumpUpTrigger = "JumpUp";
+
+    public const string SpeedParameter = "Speed";
+    public const string GroundedParameter = "Grounded";
 
     // Input of the current frame, written by ReadInput.
     public Vector2 moveInput;
@@ -227,6 +230,10 @@ public class CharacterMotor : Behaviour
         body.AddForce(new Vector3(0f, force / JumpPowerPerImpulse, 0f), ForceMode.Impulse);
         jumped = true;
         lastJumpTime = Time.Seconds;
+        if (thirdPersonAnimator.Exists() && !string.IsNullOrEmpty(jumpUpTrigger) && thirdPersonAnimator.Controller?.FindParameter(jumpUpTrigger) is not null)
+        {
+            thirdPersonAnimator.SetTrigger(jumpUpTrigger);
+        }
         if (spendsStamina) staminaLevel = MathF.Max(0f, staminaLevel - staminaJumpCost);
         capsule.Material = zeroFrictionMaterial;
         return true;
@@ -270,6 +277,15 @@ public class CharacterMotor : Behaviour
         var top = SprintSpeedWorld;
         MoveAmount = top > 1e-4f ? MathUtil.Clamp01(speed / top) : 0f;
         IsSprinting = sprintActive;
+        PublishAnimation();
+    }
+
+    private void PublishAnimation()
+    {
+        var anim = thirdPersonAnimator;
+        if (anim.IsNone() || anim.Controller is null) return;
+        if (anim.Controller.FindParameter(SpeedParameter) is not null) anim.SetFloat(SpeedParameter, MoveAmount);
+        if (anim.Controller.FindParameter(GroundedParameter) is not null) anim.SetBool(GroundedParameter, isGrounded);
     }
 
     /// <summary>Places the main camera: behind and above looking at the head, or at the eyes along the view.</summary>

@@ -32,17 +32,53 @@ public static class Models
         }
     }
 
-    /// <summary>The player: a rounded body, a head with eyes, and a backpack so his facing reads from behind.</summary>
-    public static void Player(Transform root)
+    /// <summary>The player: a rounded body, a head with eyes, arms, legs and a backpack so his facing reads from behind.</summary>
+    public static PoseDriver Player(Transform root)
     {
-        Props.Shape("Body", ShapeKind.Capsule, new Vector3(0f, 0.75f, 0f), new Vector3(0.8f, 0.45f, 0.7f), Palette.PlayerBody, root);
-        Props.Shape("Head", ShapeKind.Sphere, new Vector3(0f, 1.55f, 0f), new Vector3(0.6f, 0.6f, 0.6f), Palette.PlayerHead, root);
+        var body = Props.Shape("Body", ShapeKind.Capsule, new Vector3(0f, 0.75f, 0f), new Vector3(0.8f, 0.45f, 0.7f), Palette.PlayerBody, root);
+        var head = Props.Shape("Head", ShapeKind.Sphere, new Vector3(0f, 1.55f, 0f), new Vector3(0.6f, 0.6f, 0.6f), Palette.PlayerHead, root);
         Props.Shape("Pack", ShapeKind.Box, new Vector3(0f, 0.9f, -0.38f), new Vector3(0.5f, 0.55f, 0.2f), new Color(0.3f, 0.3f, 0.45f), root);
         foreach (var side in new[] { -1f, 1f })
         {
             Props.Shape("Eye", ShapeKind.Sphere, new Vector3(0.12f * side, 1.6f, 0.26f), new Vector3(0.1f, 0.12f, 0.06f), Palette.Pupil, root);
-            Props.Shape("Leg", ShapeKind.Capsule, new Vector3(0.18f * side, 0.2f, 0f), new Vector3(0.22f, 0.16f, 0.22f), new Color(0.25f, 0.3f, 0.5f), root);
         }
+
+        var pose = root.SceneObject.AddComponent<PoseDriver>();
+        pose.Body = body.Transform;
+        pose.Head = head.Transform;
+        pose.LeftArm = Limb("Left Arm", root, new Vector3(-0.48f, 1.1f, 0f), Palette.PlayerBody);
+        pose.RightArm = Limb("Right Arm", root, new Vector3(0.48f, 1.1f, 0f), Palette.PlayerBody);
+        pose.LeftLeg = Limb("Left Leg", root, new Vector3(-0.18f, 0.42f, 0f), new Color(0.25f, 0.3f, 0.5f));
+        pose.RightLeg = Limb("Right Leg", root, new Vector3(0.18f, 0.42f, 0f), new Color(0.25f, 0.3f, 0.5f));
+        return pose;
+    }
+
+    /// <summary>A limb whose pivot is its top joint, so swinging it turns it about the shoulder or hip.</summary>
+    private static Transform Limb(string name, Transform root, Vector3 joint, Color color)
+    {
+        var pivot = Props.Empty(name, joint, root);
+        Props.Shape("Part", ShapeKind.Capsule, new Vector3(0f, -0.22f, 0f), new Vector3(0.2f, 0.22f, 0.2f), color, pivot.Transform);
+        return pivot.Transform;
+    }
+
+    /// <summary>Idle, walk, run and jump states for the player's pose, driven by the motor's "Speed", "Grounded" and "JumpUp".</summary>
+    public static AnimatorController PlayerController()
+    {
+        var c = new AnimatorController("Player");
+        c.AddFloat("Speed");
+        c.AddBool("Grounded", true);
+        c.AddTrigger("JumpUp");
+        c.AddState("Idle", 2f);
+        c.AddState("Walk", 0.8f);
+        c.AddState("Run", 0.5f);
+        c.AddState("JumpUp", 0.6f, loop: false);
+        c.AddTransition("Idle", "Walk").WhenGreater("Speed", 0.08f);
+        c.AddTransition("Walk", "Idle").WhenLess("Speed", 0.08f);
+        c.AddTransition("Walk", "Run").WhenGreater("Speed", 0.65f);
+        c.AddTransition("Run", "Walk").WhenLess("Speed", 0.65f);
+        c.AddAnyStateTransition("JumpUp").WhenTrigger("JumpUp");
+        c.AddTransition("JumpUp", "Idle").WithExitTime(1f);
+        return c;
     }
 
     /// <summary>A padlock: body and shackle.</summary>
