@@ -24,7 +24,7 @@ public class HeadlessFrame
             CrowdScene.AddAgents(runtime, Agents);
         }));
         host.LoadScene("Crowd");
-        host.Step(10); // past Start and the first-frame work
+        host.Step(180); // past the first-frame work and the start-up timers (lock icons at 0.5 s)
     }
 
     [GlobalCleanup]
