@@ -56,6 +56,27 @@ internal sealed class ArenaHost : IDisposable
 
     public string? TextOf(string objectName) => Host.TextOf(objectName);
 
+    public SceneObject Object(string name) => Objects.Find(name) ?? throw new InvalidOperationException("No active object " + name);
+
+    /// <summary>The registry's record of player base <paramref name="index"/>.</summary>
+    public static BaseManager.BaseData Registry(int index) => BaseManager.instance!.bases[index]!;
+
+    /// <summary>The entry trigger's own record of player base <paramref name="index"/>.</summary>
+    public BaseManager.BaseData TriggerRecord(int index) =>
+        Object(ArenaLayout.BaseName(index)).Transform.Find("Entry")!.SceneObject.GetComponent<BaseTrigger>()!.myBase!;
+
+    public static string PlateText(int index) => Registry(index).buttonText!.Text;
+
+    public bool MessageShown => Objects.Find("Message Panel") is not null;
+
+    /// <summary>The message line's text when its panel is shown, else null.</summary>
+    public string? Message => MessageShown ? TextOf("Message") : null;
+
+    /// <summary>Lets the message line finish typing anything of up to fifty characters.</summary>
+    public void FinishTyping() => StepSeconds(1.2f);
+
+    public bool Logged(string line) => Host.Log.Contains(line);
+
     public void Dispose()
     {
         Host.Dispose();

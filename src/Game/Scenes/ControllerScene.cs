@@ -171,9 +171,11 @@ public static class ControllerScene
     {
         var size = spawn.Size;
         var feet = 0.9f - 0.5f * size;
-        var obj = new SceneObject(spawn.ObjectName, parent);
+        var obj = new SceneObject(spawn.ObjectName);
         obj.Transform.Position = surface - new Vector3(0f, feet, 0f);
         obj.Transform.Rotation = MathUtil.Euler(0f, 180f, 0f);
+        // A base platform is a scaled box: keep the world pose and size rather than inheriting its scale.
+        obj.Transform.SetParent(parent, worldPositionStays: true);
         var model = Props.Empty("Model", new Vector3(0f, feet, 0f), obj.Transform);
         Models.Snorvik(model.Transform, spawn.Rarity, size);
         var box = obj.AddComponent<BoxCollider>();

@@ -138,9 +138,10 @@ public static class HudLayout
         var rect = icon.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(300f, 120f);
         icon.AddComponent<CanvasGroup>();
+        // The fly-in writes its amount into the first label of the icon, so the amount comes before the coin's sign.
+        Hud.Label("Amount", icon.Transform, "", 64f, new Color(0.5f, 1f, 0.5f), Center, new Vector2(50f, 0f), new Vector2(220f, 90f), bold: true);
         var coin = Hud.Panel("Coin", icon.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 90f), Hud.ButtonYellow, ImageShape.Circle);
         Hud.FillLabel("Coin Sign", coin.Transform, "$", 60f, Hud.TextDark);
-        Hud.Label("Amount", icon.Transform, "", 64f, new Color(0.5f, 1f, 0.5f), Center, new Vector2(50f, 0f), new Vector2(220f, 90f), bold: true);
         var tween = icon.AddComponent<TweenAnimation>();
         tween.Duration = 1.2f;
         tween.Ease = TweenEase.OutCubic;

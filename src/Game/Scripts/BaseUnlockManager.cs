@@ -95,7 +95,8 @@ public class BaseUnlockManager : Behaviour
         messageText!.Text = "Watching Ad...";
         // The reward belongs to the base the player asked for, even if the panel has closed since.
         var requested = currentBase;
-        AdsManager.Instance!.ShowRewardedAds(() =>
+        // Without an ad facade the request ends here: the panel keeps saying so and nothing is unlocked.
+        AdsManager.Instance?.ShowRewardedAds(() =>
         {
             if (!requested.isUnlocked) UnlockBase(requested);
         });
