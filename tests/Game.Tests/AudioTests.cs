@@ -1,5 +1,5 @@
 using Engine;
-using Game.Scenes;
+using Game.Levels;
 
 namespace Game.Tests;
 
