@@ -105,16 +105,36 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
             worldDraws[count++] = new WorldCanvasDraw(canvas, screen, scale, depth);
         }
 
-        worldDraws.AsSpan(0, count).Sort(default(FarToNear));
+        SortFarToNear(worldDraws.AsSpan(0, count));
         for (var i = 0; i < count; i++)
         {
             ref readonly var d = ref worldDraws[i];
-            var items = d.Canvas.DrawItems;
+            var items = d.Canvas!.DrawItems;
             for (var j = 0; j < items.Count; j++) DrawItem(items[j], d.Screen, d.Scale);
         }
 
         WorldCanvasesDrawn = count;
         worldDraws.AsSpan(0, count).Clear(); // drop the canvas references until the next frame
+    }
+
+    /// <summary>
+    /// Insertion sort: the order barely changes from frame to frame, so this is about one pass, and unlike
+    /// Span.Sort with a comparer it allocates nothing.
+    /// </summary>
+    internal static void SortFarToNear(Span<WorldCanvasDraw> draws)
+    {
+        for (var i = 1; i < draws.Length; i++)
+        {
+            var d = draws[i];
+            var j = i - 1;
+            while (j >= 0 && draws[j].Depth < d.Depth)
+            {
+                draws[j + 1] = draws[j];
+                j--;
+            }
+
+            draws[j + 1] = d;
+        }
     }
 
     private static RectF Bounds(IReadOnlyList<UIDrawItem> items)
@@ -290,13 +310,16 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         var n = FillGeometry.Outline(ImageShape.Rectangle, dest, 0f, outline);
         var f = FillGeometry.RadialFan(outline.AsSpan(0, n), dest.Center, start, end, fan);
         if (f < 3) return;
+        // Quads with the last corner doubled, as Raylib draws its own textured fans: switching the batch to
+        // triangles would drop the texture.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 1; i < f - 1; i++)
         {
             TexturedVertex(fan[0], dest);
             TexturedVertex(fan[i], dest);
+            TexturedVertex(fan[i + 1], dest);
             TexturedVertex(fan[i + 1], dest);
         }
 
@@ -388,12 +411,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         glyphWidths.Clear();
     }
 
-    private readonly record struct WorldCanvasDraw(Canvas Canvas, Vector2 Screen, float Scale, float Depth);
-
-    private readonly struct FarToNear : IComparer<WorldCanvasDraw>
-    {
-        public int Compare(WorldCanvasDraw a, WorldCanvasDraw b) => b.Depth.CompareTo(a.Depth);
-    }
+    internal readonly record struct WorldCanvasDraw(Canvas? Canvas, Vector2 Screen, float Scale, float Depth);
 
     /// <summary>Measures with the frame's text drawer; one instance, so layout calls allocate nothing.</summary>
     private sealed class DrawerMeasurer : ITextMeasurer
