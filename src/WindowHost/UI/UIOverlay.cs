@@ -20,6 +20,10 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
 
     private const float GlyphShare = 0.6f;
 
+    // World labels float over the bright scene with no panel behind them: a drop shadow keeps them readable.
+    private const float ShadowShare = 0.06f;
+    private const float ShadowAlpha = 0.6f;
+
     private readonly TextLayoutCache layouts = new();
     private readonly DrawerMeasurer measurer = new();
     private readonly UITextureCache textures;
@@ -70,7 +74,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         {
             DrawWorldCanvases(runtime, context.ScreenWidth, context.ScreenHeight);
             var list = runtime.UI.DrawList;
-            for (var i = 0; i < list.Count; i++) DrawItem(list[i], Vector2.Zero, 1f);
+            for (var i = 0; i < list.Count; i++) DrawItem(list[i], Vector2.Zero, 1f, world: false);
         }
         finally
         {
@@ -110,7 +114,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         {
             ref readonly var d = ref worldDraws[i];
             var items = d.Canvas!.DrawItems;
-            for (var j = 0; j < items.Count; j++) DrawItem(items[j], d.Screen, d.Scale);
+            for (var j = 0; j < items.Count; j++) DrawItem(items[j], d.Screen, d.Scale, world: true);
         }
 
         WorldCanvasesDrawn = count;
@@ -154,7 +158,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
     }
 
     /// <summary>Draws one item whose coordinates map to the screen as <c>origin + p * scale</c>.</summary>
-    private void DrawItem(in UIDrawItem item, Vector2 origin, float scale)
+    private void DrawItem(in UIDrawItem item, Vector2 origin, float scale, bool world)
     {
         if (item.Color.A <= 0f) return;
         var rect = Map(item.Rect, origin, scale);
@@ -178,7 +182,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         }
         else if (item.Graphic is TextLabel label)
         {
-            DrawText(label, item, origin, scale, snap: !rotated);
+            DrawText(label, item, origin, scale, snap: !rotated, shadow: world);
         }
 
         if (rotated) Rlgl.PopMatrix();
@@ -359,7 +363,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
 
     // ---------- text ----------
 
-    private void DrawText(TextLabel label, in UIDrawItem item, Vector2 origin, float scale, bool snap)
+    private void DrawText(TextLabel label, in UIDrawItem item, Vector2 origin, float scale, bool snap, bool shadow)
     {
         var box = item.Rect;
         var layout = layouts.Get(label, box.Width, box.Height, item.UnitScale, measurer);
@@ -374,7 +378,15 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
             if (size < MinTextPixels) continue;
             var at = topLeft + new Vector2(p.X, p.Y) * scale;
             if (snap) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            text!.Draw(p.Span, at, size, p.Color * tint, p.Bold ? FontStyle.Bold : FontStyle.Regular);
+            var color = p.Color * tint;
+            var style = p.Bold ? FontStyle.Bold : FontStyle.Regular;
+            if (shadow)
+            {
+                var offset = MathF.Max(1f, MathF.Round(size * ShadowShare));
+                text!.Draw(p.Span, at + new Vector2(offset, offset), size, new Engine.Color(0f, 0f, 0f, ShadowAlpha * color.A), style);
+            }
+
+            text!.Draw(p.Span, at, size, color, style);
         }
     }
 
