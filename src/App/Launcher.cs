@@ -113,6 +113,7 @@ internal static class Launcher
             ScreenshotPath = options.ScreenshotPath is { } shot ? Path.GetFullPath(shot) : null,
             ShowFrameStats = options.ShowStats,
         });
+        runner.AddOverlay(new UIOverlay());
         var result = runner.Run();
         if (options.Frames is not null) ReportFrames(runtime, result.Frames, result.AverageFrameMilliseconds);
         if (options.ScreenshotPath is null) return ExitOk;
