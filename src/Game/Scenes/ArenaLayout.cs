@@ -14,8 +14,9 @@ public static class ArenaLayout
     public const float BasePlatformHeight = 0.6f;
     public const float BaseTriggerRadius = 2.6f;
 
-    public static readonly Vector3 PlayerSpawn = new(0f, 0.05f, -15f);
-    public static readonly Vector3 RespawnPoint = new(0f, 0.05f, -15f);
+    /// <summary>In front of the free base and its neighbours, so the first view shows where to bring a Snorvik.</summary>
+    public static readonly Vector3 PlayerSpawn = new(-17.5f, 0.05f, -15f);
+    public static readonly Vector3 RespawnPoint = new(-17.5f, 0.05f, -15f);
 
     public static readonly Vector3[] RivalAreaCenters =
     {

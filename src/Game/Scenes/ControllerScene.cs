@@ -103,7 +103,7 @@ public static class ControllerScene
             Props.Shape("Pad", ShapeKind.Box, Vector3.Zero, new Vector3(1.6f, 0.12f, 1.2f), Palette.Plate, plate.Transform);
             // Level with the platform's centre, so a Snorvik placed here turns to face it without tilting.
             var plateCanvas = Hud.WorldCanvas("Plate Label", baseRoot.Transform, new Vector3(0f, h / 2f, ArenaLayout.PlateOffsetZ + 0.2f));
-            var plateLabel = Hud.FillLabel("Amount", plateCanvas.Transform, "$0", 64f, Hud.TextLight);
+            var plateLabel = Hud.FillLabel("Amount", plateCanvas.Transform, "$0", 48f, Hud.TextLight);
 
             var platePress = plate.AddComponent<ButtonPressPlate>();
             platePress.baseObject = platform.Transform;

@@ -55,11 +55,12 @@ public static class HudLayout
         var pay = Hud.Button("Pay Button", unlockPanel.Transform, "PAY", new Vector2(0.5f, 1f), new Vector2(-170f, -80f), new Vector2(280f, 100f), Hud.ButtonGreen);
         var ad = Hud.Button("Ad Button", unlockPanel.Transform, "WATCH AD", new Vector2(0.5f, 1f), new Vector2(170f, -80f), new Vector2(280f, 100f), Hud.ButtonYellow, fontSize: 34f);
 
+        // Built before the full-screen panels, which then cover it and keep their close buttons on top.
+        var settings = SettingsPanel(root, out var settingsButton);
+
         var (indexPanel, indexClose, indexGrid) = CollectionPanel(root, "Index Panel", "Index");
         var (bagPanel, bagClose, bagGrid) = CollectionPanel(root, "Bag Panel", "Bag");
         FillIndex(indexGrid, level);
-
-        var settings = SettingsPanel(root, out var settingsButton);
 
         var ui = canvas.SceneObject.AddComponent<SnorvikUIManager>();
         ui.messagePanel = messagePanel.SceneObject;
@@ -121,7 +122,10 @@ public static class HudLayout
         var card = SceneObject.CreateTemplate("Card");
         var rect = card.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(300f, 190f);
-        card.AddComponent<Image>().Color = new Color(0.16f, 0.2f, 0.3f);
+        var background = card.AddComponent<Image>();
+        background.Color = new Color(0.16f, 0.2f, 0.3f);
+        background.Shape = ImageShape.RoundedRectangle;
+        background.CornerRadius = 24f;
         var icon = Hud.Panel("Icon", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(80f, 80f), Color.White, ImageShape.Circle);
         var nameLabel = Hud.Label("Name", card.Transform, "", 34f, Hud.TextLight, Center, new Vector2(0f, 25f), new Vector2(280f, 45f), bold: true);
         var rarity = Hud.Label("Rarity", card.Transform, "", 28f, Hud.TextLight, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(280f, 36f));
