@@ -15,6 +15,7 @@ public sealed class WindowHostRunner
     private readonly List<IOverlayDrawer> overlays = new();
     private SceneRenderer? renderer;
     private TextDrawer? text;
+    private RaylibAudioOutput? audio;
     private int appliedFrameRate = int.MinValue;
     private bool focused = true;
     private bool minimised;
@@ -60,12 +61,15 @@ public sealed class WindowHostRunner
             text = TextDrawer.Load(options.FontFolder);
             if (text.UsingFallbackFont) runtime.Log.Warning($"Fonts not found in {options.FontFolder ?? TextDrawer.DefaultFontFolder}; using the built-in font.");
             if (options.ShowFrameStats) overlays.Add(new FrameStatsOverlay(this));
+            audio = RaylibAudioOutput.TryOpen(runtime.Log);
+            if (audio is not null) runtime.Audio.Output = audio;
 
             var first = true;
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.MaxFrames is not { } max || frames < max))
             {
                 ApplyFrameRate();
                 TrackWindowState();
+                audio?.Update();
                 if (!minimised)
                 {
                     RaylibInput.Read(runtime.Input);
@@ -164,6 +168,14 @@ public sealed class WindowHostRunner
             {
                 runtime.LogException(e, null, "unloading overlay " + overlay.GetType().Name);
             }
+        }
+
+        if (audio is not null)
+        {
+            // Handing the audio system a silent output moves its voices there and disposes ours.
+            if (runtime.Audio.Output == audio) runtime.Audio.Output = new SilentAudioOutput();
+            else audio.Dispose();
+            audio = null;
         }
 
         text?.Dispose();

@@ -1,0 +1,8 @@
+namespace App.Tests;
+
+public enum FakeHandleKind
+{
+    Sound,
+    Alias,
+    Stream,
+}
