@@ -156,7 +156,7 @@ public static class ControllerScene
         // The starter stands on the free base: both of that base's records list it.
         var platform = level.BasePlatforms[0];
         var top = new Vector3(platform.Position.X, ArenaLayout.BasePlatformHeight, platform.Position.Z);
-        var starter = CreateSnorvik(ArenaRoster.Starter, top, platform);
+        var starter = CreateSnorvik(ArenaRoster.Starter, top, platform, facingYaw: 0f);
         starter.IsPlacedOnBase = true;
         starter.currentBase = level.TriggerRecords[0];
         level.TriggerRecords[0].snorvik = starter;
@@ -168,13 +168,13 @@ public static class ControllerScene
     /// A Snorvik standing on <paramref name="surface"/>. A placed Snorvik lands with its origin at
     /// surface + half its height - 0.9, so the model's feet sit that far above the origin.
     /// </summary>
-    private static SnorvikInteraction CreateSnorvik(SnorvikSpawn spawn, Vector3 surface, Transform parent)
+    private static SnorvikInteraction CreateSnorvik(SnorvikSpawn spawn, Vector3 surface, Transform parent, float facingYaw = 180f)
     {
         var size = spawn.Size;
         var feet = 0.9f - 0.5f * size;
         var obj = new SceneObject(spawn.ObjectName);
         obj.Transform.Position = surface - new Vector3(0f, feet, 0f);
-        obj.Transform.Rotation = MathUtil.Euler(0f, 180f, 0f);
+        obj.Transform.Rotation = MathUtil.Euler(0f, facingYaw, 0f);
         // A base platform is a scaled box: keep the world pose and size rather than inheriting its scale.
         obj.Transform.SetParent(parent, worldPositionStays: true);
         var model = Props.Empty("Model", new Vector3(0f, feet, 0f), obj.Transform);
