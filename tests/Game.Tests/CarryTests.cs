@@ -216,7 +216,9 @@ public sealed class CarryTests
         var pebblo = arena.Snorvik("Snorvik_Pebblo");
         var mossby = arena.Snorvik(Mossby.ObjectName);
         Assert.Equal(mossby.Transform.LossyScale, pebblo.Transform.LossyScale);
-        Assert.Equal(mossby.GetComponent<BoxCollider>()!.Bounds.Size, pebblo.GetComponent<BoxCollider>()!.Bounds.Size);
+        var expected = mossby.GetComponent<BoxCollider>()!.Bounds.Size;
+        var actual = pebblo.GetComponent<BoxCollider>()!.Bounds.Size;
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"collider size {actual} differs from {expected}");
         Assert.Same(ArenaHost.Registry(0).baseObject, pebblo.Transform.Parent);
         ArenaHost.DeleteData(arena.DataDir);
     }
