@@ -24,22 +24,33 @@ internal sealed unsafe class ShapeMaterials : IDisposable
         }
         """;
 
-    private const string FragmentLit = """
-        #version 330
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
+    // One sun and a sky/ground ambient, shared by the plain and the instanced lit shaders.
+    private const string Lighting = """
         // Towards the sun: high, from behind the left shoulder of a camera looking down +Z.
         const vec3 toLight = normalize(vec3(-0.35, 0.85, -0.4));
         const vec3 sunColor = vec3(0.78, 0.75, 0.70);
         const vec3 skyAmbient = vec3(0.46, 0.50, 0.58);
         const vec3 groundAmbient = vec3(0.28, 0.26, 0.24);
-        void main()
+        vec3 shade(vec3 color, vec3 normal)
         {
-            vec3 n = normalize(fragNormal);
+            vec3 n = normalize(normal);
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
-            finalColor = vec4(colDiffuse.rgb * (ambient + diffuse * sunColor), colDiffuse.a);
+            return color * (ambient + diffuse * sunColor);
+        }
+
+        """;
+
+    private const string FragmentLit = """
+        #version 330
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+
+        """ + Lighting + """
+        void main()
+        {
+            finalColor = vec4(shade(colDiffuse.rgb, fragNormal), colDiffuse.a);
         }
         """;
 
@@ -92,16 +103,11 @@ internal sealed unsafe class ShapeMaterials : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         out vec4 finalColor;
-        const vec3 toLight = normalize(vec3(-0.35, 0.85, -0.4));
-        const vec3 sunColor = vec3(0.78, 0.75, 0.70);
-        const vec3 skyAmbient = vec3(0.46, 0.50, 0.58);
-        const vec3 groundAmbient = vec3(0.28, 0.26, 0.24);
+
+        """ + Lighting + """
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, toLight), 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
-            finalColor = vec4(fragColor.rgb * (ambient + diffuse * sunColor), fragColor.a);
+            finalColor = vec4(shade(fragColor.rgb, fragNormal), fragColor.a);
         }
         """;
 
