@@ -15,7 +15,7 @@ public class UIOverlayPartsTests
         var draws = new UIOverlay.WorldCanvasDraw[depths.Length];
         for (var i = 0; i < depths.Length; i++) draws[i] = new UIOverlay.WorldCanvasDraw(null, Vector2.Zero, 1f, depths[i]);
 
-        UIOverlay.SortFarToNear(draws);
+        DepthOrder.FarToNear(draws);
 
         Assert.Equal(expected, Array.ConvertAll(draws, d => d.Depth));
     }

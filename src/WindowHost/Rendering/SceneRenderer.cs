@@ -142,7 +142,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (transparentCount > 0)
         {
-            transparent.AsSpan(0, transparentCount).Sort(default(FarToNear));
+            DepthOrder.FarToNear(transparent.AsSpan(0, transparentCount));
             for (var i = 0; i < transparentCount; i++)
             {
                 ref readonly var d = ref transparent[i];

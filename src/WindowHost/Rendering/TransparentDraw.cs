@@ -4,7 +4,7 @@ using Engine;
 namespace WindowHost;
 
 /// <summary>A see-through shape held back so it can be drawn after the opaque ones, far to near.</summary>
-internal struct TransparentDraw
+internal struct TransparentDraw : IDepthOrdered
 {
     public ShapeKind Shape;
     public bool Coarse;
@@ -12,10 +12,6 @@ internal struct TransparentDraw
     public Raylib_cs.Color Color;
     public Matrix4x4 Model;
     public float Depth;
-}
 
-/// <summary>Sorts far to near without boxing.</summary>
-internal readonly struct FarToNear : IComparer<TransparentDraw>
-{
-    public int Compare(TransparentDraw x, TransparentDraw y) => y.Depth.CompareTo(x.Depth);
+    readonly float IDepthOrdered.Depth => Depth;
 }

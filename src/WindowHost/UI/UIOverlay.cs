@@ -109,7 +109,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
             worldDraws[count++] = new WorldCanvasDraw(canvas, screen, scale, depth);
         }
 
-        SortFarToNear(worldDraws.AsSpan(0, count));
+        DepthOrder.FarToNear(worldDraws.AsSpan(0, count));
         for (var i = 0; i < count; i++)
         {
             ref readonly var d = ref worldDraws[i];
@@ -119,26 +119,6 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
 
         WorldCanvasesDrawn = count;
         worldDraws.AsSpan(0, count).Clear(); // drop the canvas references until the next frame
-    }
-
-    /// <summary>
-    /// Insertion sort: the order barely changes from frame to frame, so this is about one pass, and unlike
-    /// Span.Sort with a comparer it allocates nothing.
-    /// </summary>
-    internal static void SortFarToNear(Span<WorldCanvasDraw> draws)
-    {
-        for (var i = 1; i < draws.Length; i++)
-        {
-            var d = draws[i];
-            var j = i - 1;
-            while (j >= 0 && draws[j].Depth < d.Depth)
-            {
-                draws[j + 1] = draws[j];
-                j--;
-            }
-
-            draws[j + 1] = d;
-        }
     }
 
     private static RectF Bounds(IReadOnlyList<UIDrawItem> items)
@@ -423,7 +403,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         glyphWidths.Clear();
     }
 
-    internal readonly record struct WorldCanvasDraw(Canvas? Canvas, Vector2 Screen, float Scale, float Depth);
+    internal readonly record struct WorldCanvasDraw(Canvas? Canvas, Vector2 Screen, float Scale, float Depth) : IDepthOrdered;
 
     /// <summary>Measures with the frame's text drawer; one instance, so layout calls allocate nothing.</summary>
     private sealed class DrawerMeasurer : ITextMeasurer
