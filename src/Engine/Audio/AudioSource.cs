@@ -4,7 +4,7 @@ namespace Engine;
 /// Plays clips from an object: one main clip (restartable, optionally looping) and any number of overlapping one-shots.
 /// Playback runs on real time, so it carries on while the game is slowed or stopped; switching the source off stops it.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, ISlotted
 {
     private float volume = 1f;
 
@@ -46,7 +46,7 @@ public sealed class AudioSource : Component
 
     internal int OneShots { get; set; }
 
-    internal int SystemIndex { get; set; } = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Plays the clip from the start, cutting off the main clip if it is already playing.</summary>
     public void Play()
@@ -83,12 +83,12 @@ public sealed class AudioSource : Component
     {
         MainVoice = null;
         OneShots = 0;
-        SystemIndex = -1;
+        ((ISlotted)this).Slot = -1;
     }
 
     private bool CanPlay(string what)
     {
-        if (SystemIndex >= 0) return true;
+        if (((ISlotted)this).Slot >= 0) return true;
         if (!IsDestroyed) Runtime.Log.Warning($"AudioSource.{what} on \"{Name}\" ignored: the source is switched off.");
         return false;
     }

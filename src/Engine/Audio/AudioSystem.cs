@@ -7,7 +7,7 @@ namespace Engine;
 public sealed class AudioSystem : IDisposable
 {
     private readonly GameRuntime runtime;
-    private readonly List<AudioSource> sources = new();
+    private readonly SlotList<AudioSource> sources = new();
     private readonly List<AudioVoice> voices = new();
     private IAudioOutput output = new SilentAudioOutput();
     private bool paused;
@@ -56,7 +56,7 @@ public sealed class AudioSystem : IDisposable
         }
     }
 
-    public IReadOnlyList<AudioSource> Sources => sources;
+    public IReadOnlyList<AudioSource> Sources => sources.Items;
 
     /// <summary>Voices sounding now, one-shots included.</summary>
     public int VoiceCount => voices.Count;
@@ -111,27 +111,9 @@ public sealed class AudioSystem : IDisposable
         }
     }
 
-    internal void AddSource(AudioSource source)
-    {
-        if (source.SystemIndex >= 0) return;
-        source.SystemIndex = sources.Count;
-        sources.Add(source);
-    }
+    internal void AddSource(AudioSource source) => sources.Add(source);
 
-    internal void RemoveSource(AudioSource source)
-    {
-        var i = source.SystemIndex;
-        if (i < 0) return;
-        var last = sources.Count - 1;
-        if (i != last)
-        {
-            sources[i] = sources[last];
-            sources[i].SystemIndex = i;
-        }
-
-        sources.RemoveAt(last);
-        source.SystemIndex = -1;
-    }
+    internal void RemoveSource(AudioSource source) => sources.Remove(source);
 
     public void Dispose()
     {

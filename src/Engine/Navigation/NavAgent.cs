@@ -6,7 +6,7 @@ namespace Engine;
 /// Moves its object over the navigation world's walkable area towards a destination, with acceleration,
 /// braking and turning. Stepped by <see cref="NavigationWorld"/> with game time, so it stands still at time scale 0.
 /// </summary>
-public sealed class NavAgent : Component
+public sealed class NavAgent : Component, ISlotted
 {
     private List<Vector3> corners = new();
     private int cornerIndex;
@@ -59,7 +59,7 @@ public sealed class NavAgent : Component
     /// <summary>Start, turning points and end of the current path.</summary>
     public IReadOnlyList<Vector3> PathCorners => corners;
 
-    internal int WorldIndex { get; set; } = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Plans a path from the agent's position. False (and the old path kept) when the agent is not active or no path exists.</summary>
     public bool SetDestination(Vector3 target)
@@ -119,7 +119,7 @@ public sealed class NavAgent : Component
     {
         corners = new List<Vector3>();
         ResetPath();
-        WorldIndex = -1;
+        ((ISlotted)this).Slot = -1;
     }
 
     internal void Step(float dt)

@@ -13,7 +13,7 @@ public sealed class NavigationWorld
 
     private readonly List<Bounds> areas = new();
     private readonly List<Bounds> obstacles = new();
-    private readonly List<NavAgent> agents = new();
+    private readonly SlotList<NavAgent> agents = new();
     private readonly List<int> cellPath = new();
     private readonly NavGridSearch search = new();
     private float cellSize = 0.5f;
@@ -81,7 +81,7 @@ public sealed class NavigationWorld
         }
     }
 
-    public IReadOnlyList<NavAgent> Agents => agents;
+    public IReadOnlyList<NavAgent> Agents => agents.Items;
 
     /// <summary>Reused by agents when planning, so setting a destination allocates nothing.</summary>
     internal List<Vector3> ScratchCorners { get; } = new();
@@ -192,27 +192,9 @@ public sealed class NavigationWorld
         for (var i = 0; i < agents.Count; i++) agents[i].Step(dt);
     }
 
-    internal void AddAgent(NavAgent agent)
-    {
-        if (agent.WorldIndex >= 0) return;
-        agent.WorldIndex = agents.Count;
-        agents.Add(agent);
-    }
+    internal void AddAgent(NavAgent agent) => agents.Add(agent);
 
-    internal void RemoveAgent(NavAgent agent)
-    {
-        var i = agent.WorldIndex;
-        if (i < 0) return;
-        var last = agents.Count - 1;
-        if (i != last)
-        {
-            agents[i] = agents[last];
-            agents[i].WorldIndex = i;
-        }
-
-        agents.RemoveAt(last);
-        agent.WorldIndex = -1;
-    }
+    internal void RemoveAgent(NavAgent agent) => agents.Remove(agent);
 
     // ---------- grid ----------
 

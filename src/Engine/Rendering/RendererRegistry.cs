@@ -1,35 +1,22 @@
 namespace Engine;
 
-/// <summary>Every renderer that is drawn this frame, in the order they became visible.</summary>
+/// <summary>Every renderer that is drawn this frame (in no particular order).</summary>
 public sealed class RendererRegistry
 {
-    private readonly List<ShapeRenderer> renderers = new();
-    private readonly Dictionary<ShapeRenderer, int> index = new();
+    private readonly SlotList<ShapeRenderer> renderers = new();
 
-    public IReadOnlyList<ShapeRenderer> All => renderers;
+    public IReadOnlyList<ShapeRenderer> All => renderers.Items;
 
     /// <summary>Bumped whenever the set changes, so a host can rebuild its batches.</summary>
     public int Version { get; private set; }
 
     internal void Add(ShapeRenderer r)
     {
-        if (index.ContainsKey(r)) return;
-        index[r] = renderers.Count;
-        renderers.Add(r);
-        Version++;
+        if (renderers.Add(r)) Version++;
     }
 
     internal void Remove(ShapeRenderer r)
     {
-        if (!index.Remove(r, out var i)) return;
-        var last = renderers.Count - 1;
-        if (i != last)
-        {
-            renderers[i] = renderers[last];
-            index[renderers[i]] = i;
-        }
-
-        renderers.RemoveAt(last);
-        Version++;
+        if (renderers.Remove(r)) Version++;
     }
 }

@@ -16,8 +16,10 @@ public enum ShapeKind
 /// Draws a unit primitive scaled by the object's transform (a unit box is 1x1x1, a unit sphere has diameter 1,
 /// a capsule and a cylinder are 1 wide and 2 tall, a plane is 1x1 on the XZ plane).
 /// </summary>
-public sealed class ShapeRenderer : Component
+public sealed class ShapeRenderer : Component, ISlotted
 {
+    int ISlotted.Slot { get; set; } = -1;
+
     public ShapeKind Shape { get; set; } = ShapeKind.Box;
 
     public Color Color { get; set; } = Color.White;
@@ -50,4 +52,6 @@ public sealed class ShapeRenderer : Component
     internal protected override void OnEngineEnable() => Runtime.Renderers.Add(this);
 
     internal protected override void OnEngineDisable() => Runtime.Renderers.Remove(this);
+
+    internal protected override void OnCloned() => ((ISlotted)this).Slot = -1;
 }

@@ -4,14 +4,14 @@ namespace Engine;
 /// A clickable UI object: a press on its graphic (or a child's) and a release over it call <see cref="OnClick"/>,
 /// while it is interactable: its own flag, every CanvasGroup above it, and an active, enabled object.
 /// </summary>
-public class Button : Component, IPointerHandler
+public class Button : Component, IPointerHandler, ISlotted
 {
     private bool interactable = true;
     private Graphic? targetGraphic;
     private Graphic? tinted;
     private RectTransform? rectTransform;
 
-    internal int RegistryIndex = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     public Button() => OnClick = new UIEvent(this, nameof(OnClick));
 
@@ -115,7 +115,7 @@ public class Button : Component, IPointerHandler
         IsPressed = false;
         tinted = null;
         rectTransform = null;
-        RegistryIndex = -1;
+        ((ISlotted)this).Slot = -1;
     }
 
     private void SetPressed(bool pressed)

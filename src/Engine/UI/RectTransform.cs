@@ -8,7 +8,7 @@ namespace Engine;
 /// the canvas's reference units with Y growing down from the top-left, like screen pixels.
 /// Scale and rotation come from the object's Transform (LocalScale, LocalRotation about Z) and apply around the pivot.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, ISlotted
 {
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
@@ -26,7 +26,7 @@ public sealed class RectTransform : Component
     internal RectF DisplayRect;
     internal Canvas? RootCanvas;
     internal int SeenVersion = -1;
-    internal int RegistryIndex = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     // The UI components on this object that take part right now.
     internal Graphic? Graphic;
@@ -188,7 +188,7 @@ public sealed class RectTransform : Component
         Mask = null;
         RootCanvas = null;
         SeenVersion = -1;
-        RegistryIndex = -1;
+        ((ISlotted)this).Slot = -1;
     }
 
     private void EnsureCurrent()

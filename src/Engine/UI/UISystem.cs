@@ -12,8 +12,8 @@ public sealed class UISystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> rootCanvases = new();
     private readonly List<Canvas> worldCanvases = new();
-    private readonly List<RectTransform> rects = new();
-    private readonly List<Button> buttons = new();
+    private readonly SlotList<RectTransform> rects = new();
+    private readonly SlotList<Button> buttons = new();
     private readonly List<ScrollRect> scrollRects = new();
     private readonly List<UIDrawItem> drawList = new();
     private readonly List<UIDrawItem> hitList = new();
@@ -191,39 +191,18 @@ public sealed class UISystem
 
     internal void AddRect(RectTransform rt)
     {
-        rt.RegistryIndex = rects.Count;
         rects.Add(rt);
         layoutDirty = true;
     }
 
     internal void RemoveRect(RectTransform rt)
     {
-        var i = rt.RegistryIndex;
-        if (i < 0 || i >= rects.Count || rects[i] != rt) return;
-        var last = rects.Count - 1;
-        rects[i] = rects[last];
-        rects[i].RegistryIndex = i;
-        rects.RemoveAt(last);
-        rt.RegistryIndex = -1;
-        layoutDirty = true;
+        if (rects.Remove(rt)) layoutDirty = true;
     }
 
-    internal void AddButton(Button b)
-    {
-        b.RegistryIndex = buttons.Count;
-        buttons.Add(b);
-    }
+    internal void AddButton(Button b) => buttons.Add(b);
 
-    internal void RemoveButton(Button b)
-    {
-        var i = b.RegistryIndex;
-        if (i < 0 || i >= buttons.Count || buttons[i] != b) return;
-        var last = buttons.Count - 1;
-        buttons[i] = buttons[last];
-        buttons[i].RegistryIndex = i;
-        buttons.RemoveAt(last);
-        b.RegistryIndex = -1;
-    }
+    internal void RemoveButton(Button b) => buttons.Remove(b);
 
     internal void AddScrollRect(ScrollRect s)
     {
