@@ -110,15 +110,13 @@ public static class ControllerScene
             platePress.buttonText = plateLabel;
             platePress.sparklePrefab = level.Sparkle;
 
-            var unlocked = i == 0;
-            level.RegistryRecords.Add(new BaseManager.BaseData
+            // The registry and the trigger each get their own record with the same references.
+            BaseManager.BaseData Record() => new()
             {
-                baseName = name, baseObject = platform.Transform, isUnlocked = unlocked, buttonText = plateLabel, lockIcon = lockIcon,
-            });
-            var triggerRecord = new BaseManager.BaseData
-            {
-                baseName = name, baseObject = platform.Transform, isUnlocked = unlocked, buttonText = plateLabel, lockIcon = lockIcon,
+                baseName = name, baseObject = platform.Transform, isUnlocked = i == 0, buttonText = plateLabel, lockIcon = lockIcon,
             };
+            level.RegistryRecords.Add(Record());
+            var triggerRecord = Record();
             level.TriggerRecords.Add(triggerRecord);
             var trigger = Props.TriggerSphere("Entry", new Vector3(0f, 1f, 0f), ArenaLayout.BaseTriggerRadius, baseRoot.Transform);
             trigger.SceneObject.AddComponent<BaseTrigger>().myBase = triggerRecord;

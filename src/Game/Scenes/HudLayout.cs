@@ -47,7 +47,7 @@ public static class HudLayout
         var sell = Hud.Button("Sell Button", root, "SELL", BottomRight, new Vector2(-430f, -340f), new Vector2(150f, 150f), Hud.ButtonGreen, ImageShape.Circle, 36f);
         var sellPrice = Hud.Label("Sell Price", sell.Transform, "Sell $0", 30f, Hud.TextLight, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(260f, 40f), bold: true);
 
-        var controls = TouchControls.Create(root);
+        TouchControls.Create(root);
 
         var unlockPanel = Hud.Panel("Unlock Panel", root, Center, Vector2.Zero, new Vector2(900f, 420f), Hud.PanelDark);
         Hud.Label("Unlock Title", unlockPanel.Transform, "Locked Base", 52f, Hud.ButtonYellow, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 70f), bold: true);
@@ -56,7 +56,7 @@ public static class HudLayout
         var ad = Hud.Button("Ad Button", unlockPanel.Transform, "WATCH AD", new Vector2(0.5f, 1f), new Vector2(170f, -80f), new Vector2(280f, 100f), Hud.ButtonYellow, fontSize: 34f);
 
         // Built before the full-screen panels, which then cover it and keep their close buttons on top.
-        var settings = SettingsPanel(root, out var settingsButton);
+        SettingsPanel(root);
 
         var (indexPanel, indexClose, indexGrid) = CollectionPanel(root, "Index Panel", "Index");
         var (bagPanel, bagClose, bagGrid) = CollectionPanel(root, "Bag Panel", "Bag");
@@ -87,9 +87,6 @@ public static class HudLayout
         collection.bagContainer = bagGrid;
         collection.snorvikBoxPrefab = CardTemplate();
 
-        _ = controls;
-        _ = settings;
-        _ = settingsButton;
         return new Refs(unlockPanel.SceneObject, unlockText, pay, ad);
     }
 
@@ -163,10 +160,10 @@ public static class HudLayout
     }
 
     /// <summary>Music and sound switches, opened from the gear top right.</summary>
-    private static GameSettingsUI SettingsPanel(Transform root, out Button openButton)
+    private static void SettingsPanel(Transform root)
     {
         var hudButtons = Hud.Rect("Settings Corner", root, TopRight, new Vector2(-90f, 70f), new Vector2(110f, 110f));
-        openButton = Hud.Button("Settings Button", hudButtons.Transform, "SET", Center, Vector2.Zero, new Vector2(110f, 110f), Hud.ButtonBlue, ImageShape.Circle, 30f);
+        var openButton = Hud.Button("Settings Button", hudButtons.Transform, "SET", Center, Vector2.Zero, new Vector2(110f, 110f), Hud.ButtonBlue, ImageShape.Circle, 30f);
         var panel = Hud.Panel("Settings Panel", root, Center, Vector2.Zero, new Vector2(700f, 520f), Hud.PanelDark);
         Hud.Label("Title", panel.Transform, "Settings", 60f, Hud.ButtonYellow, TopCenter, new Vector2(0f, 60f), new Vector2(600f, 80f), bold: true);
         Hud.Label("Music Label", panel.Transform, "Music", 44f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(-130f, -70f), new Vector2(240f, 60f), TextAlignment.Left);
@@ -191,6 +188,5 @@ public static class HudLayout
         save.OnClick.AddListener(settings.OnSaveButton);
         openButton.OnClick.AddListener(settings.OpenSettings);
         panel.SceneObject.SetActive(false);
-        return settings;
     }
 }

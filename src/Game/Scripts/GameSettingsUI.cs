@@ -56,18 +56,21 @@ public class GameSettingsUI : Behaviour
     {
         Prefs.Save();
         AudioManager.ApplySettings();
-        settingPanel!.SetActive(false);
-        mainMenuPanel!.SetActive(true);
-        if (panel2.Exists()) panel2.SetActive(false);
+        HidePanel();
         Log.Info("💾 Settings saved and closed");
     }
 
     public void CloseSettings()
     {
+        HidePanel();
+        Log.Info("🔙 Closed settings, returned to main menu");
+    }
+
+    private void HidePanel()
+    {
         settingPanel!.SetActive(false);
         mainMenuPanel!.SetActive(true);
         if (panel2.Exists()) panel2.SetActive(false);
-        Log.Info("🔙 Closed settings, returned to main menu");
     }
 
     public void OpenSettings()

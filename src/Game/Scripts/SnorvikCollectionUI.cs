@@ -58,27 +58,24 @@ public class SnorvikCollectionUI : Behaviour
 
     public void OnSnorvikPicked(string snorvikName) => RemoveFromBag(snorvikName);
 
-    public void OpenIndex()
-    {
-        Time.TimeScale = 0f;
-        if (indexPanel.Exists()) indexPanel.SetActive(true);
-        if (bagPanel.Exists()) bagPanel.SetActive(false);
-        if (AdsManager.Instance.Exists()) AdsManager.Instance.ShowAds();
-    }
+    public void OpenIndex() => Open(indexPanel, bagPanel);
 
-    public void OpenBag()
-    {
-        Time.TimeScale = 0f;
-        if (bagPanel.Exists()) bagPanel.SetActive(true);
-        if (indexPanel.Exists()) indexPanel.SetActive(false);
-        if (AdsManager.Instance.Exists()) AdsManager.Instance.ShowAds();
-    }
+    public void OpenBag() => Open(bagPanel, indexPanel);
 
     public void CloseAll()
     {
         if (indexPanel.Exists()) indexPanel.SetActive(false);
         if (bagPanel.Exists()) bagPanel.SetActive(false);
         Time.TimeScale = 1f;
+    }
+
+    /// <summary>Pauses game time, shows one panel, hides the other and asks for an interstitial.</summary>
+    private static void Open(SceneObject? show, SceneObject? hide)
+    {
+        Time.TimeScale = 0f;
+        if (show.Exists()) show.SetActive(true);
+        if (hide.Exists()) hide.SetActive(false);
+        if (AdsManager.Instance.Exists()) AdsManager.Instance.ShowAds();
     }
 
     private static Color GetRarityColor(string rarity) => rarity.ToLowerInvariant() switch

@@ -29,23 +29,9 @@ public class SnorvikUIManager : Behaviour
 
     protected override void Start()
     {
-        if (pickButton.Exists())
-        {
-            pickButton.OnClick.AddListener(OnPickPressed);
-            pickButton.SceneObject.SetActive(false);
-        }
-
-        if (dropButton.Exists())
-        {
-            dropButton.OnClick.AddListener(OnDropPressed);
-            dropButton.SceneObject.SetActive(false);
-        }
-
-        if (sellButton.Exists())
-        {
-            sellButton.OnClick.AddListener(OnSellPressed);
-            sellButton.SceneObject.SetActive(false);
-        }
+        WireAndHide(pickButton, OnPickPressed);
+        WireAndHide(dropButton, OnDropPressed);
+        WireAndHide(sellButton, OnSellPressed);
 
         if (cashBar.Exists()) cashBar.SetActive(true);
     }
@@ -107,6 +93,13 @@ public class SnorvikUIManager : Behaviour
     public void OnSellPressed()
     {
         if (SnorvikManager.instance.Exists()) SnorvikManager.instance.SellHeldSnorvik();
+    }
+
+    private static void WireAndHide(Button? button, Action handler)
+    {
+        if (button.IsNone()) return;
+        button.OnClick.AddListener(handler);
+        button.SceneObject.SetActive(false);
     }
 
     private static void SetButtonActive(Button? button, bool active)

@@ -72,29 +72,24 @@ public static class Hud
         return image;
     }
 
-    public static TextLabel Label(string name, Transform parent, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, TextAlignment alignment = TextAlignment.Center, bool bold = false)
-    {
-        var rect = Rect(name, parent, anchor, position, size);
-        var label = rect.SceneObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Bold = bold;
-        label.RaycastTarget = false;
-        return label;
-    }
+    public static TextLabel Label(string name, Transform parent, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, TextAlignment alignment = TextAlignment.Center, bool bold = false) =>
+        AddLabel(Rect(name, parent, anchor, position, size), text, fontSize, color, alignment, bold);
 
     /// <summary>A label filling its parent.</summary>
     public static TextLabel FillLabel(string name, Transform parent, string text, float fontSize, Color color, bool bold = true)
     {
         var rect = RectTransform.Create(name, parent);
         rect.Stretch();
+        return AddLabel(rect, text, fontSize, color, TextAlignment.Center, bold);
+    }
+
+    private static TextLabel AddLabel(RectTransform rect, string text, float fontSize, Color color, TextAlignment alignment, bool bold)
+    {
         var label = rect.SceneObject.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;
-        label.Alignment = TextAlignment.Center;
+        label.Alignment = alignment;
         label.Bold = bold;
         label.RaycastTarget = false;
         return label;
