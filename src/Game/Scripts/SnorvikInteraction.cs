@@ -33,6 +33,7 @@ public class SnorvikInteraction : Behaviour
     private bool isPlayerNearby;
     public Vector3 spawnPosition;
     public Quaternion spawnRotation = Quaternion.Identity;
+    private Vector3 spawnScale = Vector3.One;
 
     public Vector3 originalPosition => spawnPosition;
 
@@ -49,6 +50,7 @@ public class SnorvikInteraction : Behaviour
     {
         spawnPosition = Transform.Position;
         spawnRotation = Transform.Rotation;
+        spawnScale = Transform.LossyScale;
     }
 
     protected override void Start()
@@ -168,7 +170,9 @@ public class SnorvikInteraction : Behaviour
             if (collection.Exists()) collection.RemoveFromBag(snorvikName);
         }
 
-        Transform.SetParent(holdPoint, worldPositionStays: false);
+        // A glide or return still running would pull it out of the hands.
+        StopAllRoutines();
+        Reparent(holdPoint);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         SetColliderTrigger(true);
@@ -196,7 +200,7 @@ public class SnorvikInteraction : Behaviour
         }
 
         var baseObject = baseData.baseObject;
-        Transform.SetParent(baseObject, worldPositionStays: true);
+        Reparent(baseObject);
         SetColliderTrigger(false);
 
         var basePos = baseObject.Position;
@@ -251,7 +255,7 @@ public class SnorvikInteraction : Behaviour
         if (IsTutorialSnorvik(out var guide)) guide.ResetTutorialToStart();
         IsPlacedOnBase = false;
         currentBase = null;
-        Transform.SetParent(null, worldPositionStays: true);
+        Reparent(null);
         StopAllRoutines();
         StartRoutine(ReturnRoutine());
     }
@@ -259,8 +263,19 @@ public class SnorvikInteraction : Behaviour
     /// <summary>Puts the Snorvik back at its spawn pose at once, under <paramref name="parent"/>.</summary>
     public void PlaceAtSpawn(Transform? parent)
     {
-        Transform.SetParent(parent, worldPositionStays: true);
+        Reparent(parent);
         Transform.SetPositionAndRotation(spawnPosition, spawnRotation);
+    }
+
+    /// <summary>
+    /// Moves under <paramref name="parent"/> keeping the world pose and the size it was made with: hold points and
+    /// base platforms carry their own scale, which must never stretch the Snorvik or its labels.
+    /// </summary>
+    private void Reparent(Transform? parent)
+    {
+        Transform.SetParent(parent, worldPositionStays: true);
+        var parentScale = parent?.LossyScale ?? Vector3.One;
+        if (parentScale.X != 0f && parentScale.Y != 0f && parentScale.Z != 0f) Transform.LocalScale = spawnScale / parentScale;
     }
 
     public void SetColliderTrigger(bool isTrigger)
