@@ -31,6 +31,7 @@ public class SnorvikInteraction : Behaviour
     public Camera? mainCam;
     private Transform? player;
     private bool isPlayerNearby;
+    private bool inBackground;
     public Vector3 spawnPosition;
     public Quaternion spawnRotation = Quaternion.Identity;
     private Vector3 spawnScale = Vector3.One;
@@ -63,7 +64,7 @@ public class SnorvikInteraction : Behaviour
         UpdateInfoUI();
         ShowInfo(true);
 
-        totalEarned = Prefs.GetFloat(EarnedKey, 0f);
+        totalEarned = StoredAmount.Read(EarnedKey, 0f);
         ApplyOfflineEarnings();
         UpdateButtonText();
     }
@@ -82,6 +83,7 @@ public class SnorvikInteraction : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
+        inBackground = paused;
         if (paused)
         {
             StoreEarnings();
@@ -379,9 +381,20 @@ public class SnorvikInteraction : Behaviour
         Prefs.Save();
     }
 
+    /// <summary>
+    /// Puts the emptied earnings in the store before the wallet's save writes it, so a crash or a resume cannot
+    /// pay them again. While running they are empty as of now; in the background the stored time still marks
+    /// where the time away began.
+    /// </summary>
+    private void StoreCollected()
+    {
+        Prefs.SetFloat(EarnedKey, 0f);
+        if (!inBackground) Prefs.SetString(LastTimeKey, WallClock.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+    }
+
     public void ApplyOfflineEarnings()
     {
-        totalEarned = Prefs.GetFloat(EarnedKey, 0f);
+        totalEarned = StoredAmount.Read(EarnedKey, 0f);
         var saved = totalEarned;
         var stored = Prefs.GetString(LastTimeKey, "");
         if (string.IsNullOrEmpty(stored)
@@ -415,8 +428,9 @@ public class SnorvikInteraction : Behaviour
         if (totalEarned <= 0f || currentBase is null) return;
         var amount = totalEarned;
         if (moneyAnimator.Exists()) moneyAnimator.PlayMoneyAnimation(amount, Transform.Position);
-        RewardManager.AddMoney(amount);
         totalEarned = 0f;
+        StoreCollected();
+        RewardManager.AddMoney(amount);
         if (currentBase.buttonText.Exists()) currentBase.buttonText.Text = "$" + FormatNumber(pricePerSecond);
         MoneyDisplay.UpdateAllMoneyTexts();
         Log.Info("💰 Collected money from " + snorvikName + ": $" + FormatNumber(amount) + ". Total money is now: $" + FormatNumber(RewardManager.TotalMoney));
