@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Game and real time of the running game.</summary>
 public static class Time

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// The persistent key-value store of ints, floats and strings. One JSON file, replaced atomically on save;

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Engine;
+namespace Engine.Web;
 
 /// <summary>The real network: one shared HTTP client; redirects are followed here, only to http and https.</summary>
 public sealed class HttpWebTransport : IWebTransport
