@@ -92,8 +92,8 @@ public static class MainThread
     public static void Post(Action action) => GameRuntime.Current.MainThread.Post(action);
 }
 
-/// <summary>Scene loading.</summary>
-public static class Scenes
+/// <summary>Scene loading. Not named Scenes: the Engine.Scenes and Game.Scenes namespaces would hide it.</summary>
+public static class SceneLoader
 {
     private static SceneManager M => GameRuntime.Current.Scenes;
 
