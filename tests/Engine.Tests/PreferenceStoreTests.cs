@@ -131,7 +131,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PreferenceStore.MAX_FILE_BYTES + 1, false)]
+    [InlineData(PreferenceStore.MaxFileBytes + 1, false)]
     [InlineData(3L * 1024 * 1024 * 1024, true)]
     public void AFileOverTheSizeLimitIsSetAsideUnreadAndSavesWorkAgain(long size, bool sparse)
     {
@@ -157,7 +157,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void AFileJustAtTheSizeLimitStillLoads()
     {
         const string valid = "{\"Ints\": {\"coins\": 5}}";
-        File.WriteAllText(FilePath, valid + new string(' ', (int)PreferenceStore.MAX_FILE_BYTES - valid.Length));
+        File.WriteAllText(FilePath, valid + new string(' ', (int)PreferenceStore.MaxFileBytes - valid.Length));
         Assert.Equal(5, Open().GetInt("coins"));
         Assert.Empty(log.Captured);
     }
@@ -170,7 +170,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         var before = File.ReadAllText(FilePath);
 
-        store.SetString("blob", new string('x', (int)PreferenceStore.MAX_FILE_BYTES));
+        store.SetString("blob", new string('x', (int)PreferenceStore.MaxFileBytes));
         store.Save();
         Assert.Equal(before, File.ReadAllText(FilePath));
         Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved"));
@@ -185,7 +185,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void NoSaveErrorEscapesAQuit()
     {
         var host = new HeadlessHost(dataPath: dir.FullName);
-        host.Runtime.Prefs.SetString("blob", new string('x', (int)PreferenceStore.MAX_FILE_BYTES));
+        host.Runtime.Prefs.SetString("blob", new string('x', (int)PreferenceStore.MaxFileBytes));
         host.Runtime.Quit();
         host.Dispose();
         Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved"));

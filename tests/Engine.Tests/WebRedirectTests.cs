@@ -57,8 +57,8 @@ public sealed class WebRedirectTests : IDisposable
     }
 
     [Theory]
-    [InlineData(HttpWebTransport.MAX_REDIRECTS, true)]
-    [InlineData(HttpWebTransport.MAX_REDIRECTS + 1, false)]
+    [InlineData(HttpWebTransport.MaxRedirects, true)]
+    [InlineData(HttpWebTransport.MaxRedirects + 1, false)]
     public void RedirectsAreFollowedUpToALimit(int hops, bool succeeds)
     {
         for (var i = 0; i < hops; i++) server.Redirect($"/{i}", $"/{i + 1}");
@@ -66,7 +66,7 @@ public sealed class WebRedirectTests : IDisposable
         var op = Fetch("/0");
         Assert.Equal(succeeds, op.Succeeded);
         if (!succeeds) Assert.Contains("Too many redirects", op.Error);
-        Assert.Equal(Math.Min(hops, HttpWebTransport.MAX_REDIRECTS) + 1, server.Requests);
+        Assert.Equal(Math.Min(hops, HttpWebTransport.MaxRedirects) + 1, server.Requests);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class PreferenceStore
     public const string FileName = "prefs.json";
 
     /// <summary>Far above any real store; a bigger file is damaged, and reading it whole could exhaust memory.</summary>
-    public const long MAX_FILE_BYTES = 16L * 1024 * 1024;
+    public const long MaxFileBytes = 16L * 1024 * 1024;
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -95,9 +95,9 @@ public sealed class PreferenceStore
             var bytes = JsonSerializer.SerializeToUtf8Bytes(data, JsonOptions);
 
             // The next start would refuse a file this big and lose every key, so the old file stays instead.
-            if (bytes.LongLength > MAX_FILE_BYTES)
+            if (bytes.LongLength > MaxFileBytes)
             {
-                log.Error($"Preferences could not be saved to {Path}: {bytes.LongLength} bytes is over the limit of {MAX_FILE_BYTES}.");
+                log.Error($"Preferences could not be saved to {Path}: {bytes.LongLength} bytes is over the limit of {MaxFileBytes}.");
                 return;
             }
 
@@ -124,7 +124,7 @@ public sealed class PreferenceStore
         try
         {
             var size = new FileInfo(Path).Length;
-            if (size > MAX_FILE_BYTES) throw new IOException($"{size} bytes is over the limit of {MAX_FILE_BYTES}");
+            if (size > MaxFileBytes) throw new IOException($"{size} bytes is over the limit of {MaxFileBytes}");
             var data = JsonSerializer.Deserialize<LoadedPreferences>(File.ReadAllText(Path), JsonOptions)
                 ?? throw new JsonException("empty document");
             Copy(data.Ints, ints);

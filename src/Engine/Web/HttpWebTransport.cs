@@ -9,7 +9,7 @@ public sealed class HttpWebTransport : IWebTransport
     public const int MaxResponseBytes = 32 * 1024 * 1024;
 
     /// <summary>Redirects followed for one request before it fails.</summary>
-    public const int MAX_REDIRECTS = 5;
+    public const int MaxRedirects = 5;
 
     // Redirects are not left to the handler, so that every hop passes the same scheme check as the first URL.
     private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
@@ -30,7 +30,7 @@ public sealed class HttpWebTransport : IWebTransport
                 return await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
             }
 
-            if (hops == MAX_REDIRECTS) throw new HttpRequestException($"Too many redirects: more than {MAX_REDIRECTS} from {url}.");
+            if (hops == MaxRedirects) throw new HttpRequestException($"Too many redirects: more than {MaxRedirects} from {url}.");
             current = NextHop(current, response.Headers.Location);
         }
     }
