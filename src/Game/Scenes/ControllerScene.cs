@@ -1,9 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
-using Platform;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>
 /// The gameplay scene "Controller": the arena floor and walls, the player, ten player bases with their plates and locks,

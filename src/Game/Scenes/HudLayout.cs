@@ -1,10 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
-using Platform;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>
 /// The arena's screen, laid out as a phone player expects: money at the top, the Index and Bag buttons top left,

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Levels.Kit;
+namespace Game.Scenes.Kit;
 
 /// <summary>
 /// Builders for screen and world labels, panels and buttons, in canvas reference units (1920x1080).
