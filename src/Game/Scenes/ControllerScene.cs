@@ -67,6 +67,14 @@ public static class ControllerScene
         animator.Controller = Models.PlayerController();
         Models.Player(model.Transform).Animator = animator;
         motor.thirdPersonAnimator = animator;
+        // The first-person camera sits at the eyes: the head and eyes would fill the view.
+        var ownFace = player.AddComponent<FirstPersonHiddenParts>();
+        ownFace.motor = motor;
+        foreach (var part in model.Transform.Children)
+        {
+            if (part.SceneObject.Name is "Head" or "Eye" && part.SceneObject.GetComponent<ShapeRenderer>() is { } drawn) ownFace.parts.Add(drawn);
+        }
+
         Props.Empty("HoldPoint", new Vector3(0f, 1.1f, 1.1f), player.Transform);
         Props.Empty("RespawnPoint", ArenaLayout.RespawnPoint);
         return player;

@@ -188,7 +188,7 @@ public static class HudLayout
         var soundOn = Hud.Button("Sound On", panel.Transform, "ON", Center, new Vector2(150f, 40f), new Vector2(170f, 80f), Hud.ButtonGreen);
         var soundOff = Hud.Button("Sound Off", panel.Transform, "OFF", Center, new Vector2(150f, 40f), new Vector2(170f, 80f), Hud.ButtonRed);
         var save = Hud.Button("Save", panel.Transform, "SAVE", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(260f, 90f), Hud.ButtonYellow);
-        var close = Hud.Button("Settings Close", panel.Transform, "X", TopRight, new Vector2(-60f, 60f), new Vector2(90f, 90f), Hud.ButtonRed, ImageShape.Circle, 46f);
+        var close = Hud.Button("Settings Close", panel.Transform, "X", TopRight, new Vector2(-50f, 50f), new Vector2(80f, 80f), Hud.ButtonRed, ImageShape.Circle, 42f);
 
         var settings = panel.SceneObject.AddComponent<GameSettingsUI>();
         settings.settingPanel = panel.SceneObject;
