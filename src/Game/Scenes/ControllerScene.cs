@@ -184,7 +184,19 @@ public static class ControllerScene
         // A base platform is a scaled box: keep the world pose and size rather than inheriting its scale.
         obj.Transform.SetParent(parent, worldPositionStays: true);
         var model = Props.Empty("Model", new Vector3(0f, feet, 0f), obj.Transform);
-        Models.Snorvik(model.Transform, spawn.Rarity, size);
+        // The parts hang under a pivot of their own, so the idle motion never touches what the game moves.
+        var pivot = Props.Empty("Idle", Vector3.Zero, model.Transform);
+        Models.Snorvik(pivot.Transform, spawn.Rarity, size);
+        var idle = model.AddComponent<SnorvikIdleMotion>();
+        idle.pivot = pivot.Transform;
+        idle.strength = SnorvikIdleMotion.StrengthFor(spawn.Rarity);
+        idle.phase = SnorvikIdleMotion.PhaseFor(spawn.ObjectName);
+        idle.bobHeight *= size;
+        foreach (var part in pivot.Transform.Children)
+        {
+            if (part.SceneObject.Name is "Eye" or "Pupil") idle.eyes.Add(part);
+        }
+
         var box = obj.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, feet + 0.5f * size, 0f);
         box.Size = new Vector3(0.9f, 1f, 0.9f) * size;
