@@ -148,29 +148,44 @@ public static class HudLayout
         return card;
     }
 
+    /// <summary>
+    /// The collect amount: large green figures on a dark pill, so they read over any part of the scene; they rise
+    /// from the middle of the screen towards the money, stay solid most of the way and fade at the end.
+    /// </summary>
     private static SceneObject MoneyIconTemplate()
     {
         var icon = SceneObject.CreateTemplate("Money Icon");
         var rect = icon.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(300f, 120f);
+        rect.SizeDelta = new Vector2(380f, 130f);
         icon.AddComponent<CanvasGroup>();
+        var backdrop = Hud.Panel("Backdrop", icon.Transform, Center, Vector2.Zero, new Vector2(380f, 130f), new Color(0.05f, 0.07f, 0.12f, 0.85f));
+        backdrop.CornerRadius = 65f;
+        backdrop.RaycastTarget = false;
         // The fly-in writes its amount into the first label of the icon, so the amount comes before the coin's sign.
-        Hud.Label("Amount", icon.Transform, "", 64f, new Color(0.5f, 1f, 0.5f), Center, new Vector2(50f, 0f), new Vector2(220f, 90f), bold: true);
-        var coin = Hud.Panel("Coin", icon.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 90f), Hud.ButtonYellow, ImageShape.Circle);
-        Hud.FillLabel("Coin Sign", coin.Transform, "$", 60f, Hud.TextDark);
-        var tween = icon.AddComponent<TweenAnimation>();
-        tween.Duration = 1.2f;
-        tween.Ease = TweenEase.OutCubic;
-        tween.PlayOnEnable = false;
-        tween.AnimateScale = true;
-        tween.FromScale = new Vector3(0.6f);
-        tween.ToScale = new Vector3(1.2f);
-        tween.AnimatePosition = true;
-        tween.FromPosition = Vector2.Zero;
-        tween.ToPosition = new Vector2(0f, 420f);
-        tween.AnimateAlpha = true;
-        tween.FromAlpha = 1f;
-        tween.ToAlpha = 0f;
+        Hud.Label("Amount", icon.Transform, "", 76f, new Color(0.45f, 1f, 0.45f), Center, new Vector2(45f, 0f), new Vector2(270f, 100f), bold: true);
+        var coin = Hud.Panel("Coin", icon.Transform, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(96f, 96f), Hud.ButtonYellow, ImageShape.Circle);
+        coin.RaycastTarget = false;
+        Hud.FillLabel("Coin Sign", coin.Transform, "$", 64f, Hud.TextDark);
+
+        // The flight: the fly-in restarts this one and reads its length.
+        var rise = icon.AddComponent<TweenAnimation>();
+        rise.Duration = 1.2f;
+        rise.Ease = TweenEase.OutQuad;
+        rise.PlayOnEnable = false;
+        rise.AnimateScale = true;
+        rise.FromScale = new Vector3(0.8f);
+        rise.ToScale = new Vector3(1.15f);
+        rise.AnimatePosition = true;
+        rise.FromPosition = Vector2.Zero;
+        rise.ToPosition = new Vector2(0f, 300f); // ends under the cash bar, not over the money
+        // The fade: the last part of the same flight.
+        var fade = icon.AddComponent<TweenAnimation>();
+        fade.Delay = 0.75f;
+        fade.Duration = 0.45f;
+        fade.Ease = TweenEase.Linear;
+        fade.AnimateAlpha = true;
+        fade.FromAlpha = 1f;
+        fade.ToAlpha = 0f;
         return icon;
     }
 
