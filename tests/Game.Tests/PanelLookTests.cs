@@ -143,6 +143,12 @@ public sealed class PanelLookTests
         arena.FinishTyping();
         Assert.Contains("Hand Icon", arena.Message);
 
+        // A tap on the hand itself reaches the button.
+        var at = arena.Runtime.UI.DrawList[DrawIndex(arena, "Icon")].Rect.Center;
+        arena.Host.PressPointer(at);
+        arena.Host.ReleasePointer(at);
+        Assert.Same(arena.Snorvik("Snorvik_Pebblo"), SnorvikManager.instance!.heldSnorvik);
+
         var png = File.ReadAllBytes(Path.Combine(RepoRoot(), "assets", icon.Sprite.TexturePath!));
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
         Assert.Equal(128, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
