@@ -156,13 +156,14 @@ public static class HudLayout
     {
         var icon = SceneObject.CreateTemplate("Money Icon");
         var rect = icon.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(380f, 130f);
+        rect.SizeDelta = new Vector2(440f, 130f);
         icon.AddComponent<CanvasGroup>();
-        var backdrop = Hud.Panel("Backdrop", icon.Transform, Center, Vector2.Zero, new Vector2(380f, 130f), new Color(0.05f, 0.07f, 0.12f, 0.85f));
+        var backdrop = Hud.Panel("Backdrop", icon.Transform, Center, Vector2.Zero, new Vector2(440f, 130f), new Color(0.05f, 0.07f, 0.12f, 0.85f));
         backdrop.CornerRadius = 65f;
         backdrop.RaycastTarget = false;
         // The fly-in writes its amount into the first label of the icon, so the amount comes before the coin's sign.
-        Hud.Label("Amount", icon.Transform, "", 76f, new Color(0.45f, 1f, 0.45f), Center, new Vector2(45f, 0f), new Vector2(270f, 100f), bold: true);
+        var amount = Hud.Label("Amount", icon.Transform, "", 76f, new Color(0.45f, 1f, 0.45f), Center, new Vector2(55f, 0f), new Vector2(310f, 100f), bold: true);
+        amount.WordWrap = false; // one line, however many digits
         var coin = Hud.Panel("Coin", icon.Transform, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(96f, 96f), Hud.ButtonYellow, ImageShape.Circle);
         coin.RaycastTarget = false;
         Hud.FillLabel("Coin Sign", coin.Transform, "$", 64f, Hud.TextDark);
