@@ -103,6 +103,18 @@ public static class Hud
         return button;
     }
 
+    /// <summary>A button showing <paramref name="icon"/> in <paramref name="iconColor"/> instead of a caption.</summary>
+    public static Button IconButton(string name, Transform parent, Sprite icon, Color iconColor, Vector2 anchor, Vector2 position, Vector2 size, Color color, ImageShape shape = ImageShape.Circle)
+    {
+        var image = Panel(name, parent, anchor, position, size, color, shape);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var glyph = Panel("Icon", image.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.62f, iconColor, ImageShape.Rectangle);
+        glyph.Sprite = icon;
+        glyph.RaycastTarget = false;
+        return button;
+    }
+
     /// <summary>The rect model measures anchors from the bottom; the kit measures from the top.</summary>
     private static Vector2 FlipY(Vector2 v) => new(v.X, 1f - v.Y);
 }
