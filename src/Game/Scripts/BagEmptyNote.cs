@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Shows a note in the Bag while it holds no cards, so an empty Bag does not read as a broken panel.</summary>
 public class BagEmptyNote : Behaviour

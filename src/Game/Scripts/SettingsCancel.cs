@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// The settings panel's close control: leaves without saving, putting the switches and their stored values back

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// A Snorvik's idle life: a slow breath (squash and stretch with a small bob) and a blink now and then, stronger

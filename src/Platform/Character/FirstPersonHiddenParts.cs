@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Platform;
+namespace Platform.Character;
 
 /// <summary>
 /// Hides the character's own parts that would sit on the first-person camera (head, eyes) while the motor is in
