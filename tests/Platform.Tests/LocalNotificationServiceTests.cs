@@ -84,6 +84,17 @@ public sealed class LocalNotificationServiceTests
         Assert.Single(desktop.Shown);
     }
 
+    [Fact]
+    public async Task WithNoDesktopServiceSetADueNotificationIsLogged()
+    {
+        using var host = Host();
+        var service = LocalNotificationService.Instance;
+        Assert.Null(service.Notifier);
+        service.Schedule("Snorvik Arena", "Come back", TimeSpan.Zero);
+        await service.DeliverDue().WaitAsync(Settle);
+        Assert.True(host.Log.Contains("Local notification (no desktop notification service): Snorvik Arena - Come back"));
+    }
+
     [Theory]
     [InlineData("")] // no session bus in the environment
     [InlineData("unix:path=/nonexistent/snorvik-test-bus")]

@@ -39,12 +39,15 @@ public sealed class LocalNotificationService : Behaviour
         return current;
     }
 
-    /// <summary>Where due notifications go; the D-Bus session bus unless a host or test sets another.</summary>
-    public IDesktopNotifier Notifier
+    /// <summary>
+    /// The desktop's notification service; none (the default, as in headless runs and tests) logs each due
+    /// notification instead. The window host sets the D-Bus session bus one.
+    /// </summary>
+    public IDesktopNotifier? Notifier
     {
         get
         {
-            lock (gate) return notifier ??= new DBusDesktopNotifier(Runtime.Log);
+            lock (gate) return notifier;
         }
         set
         {
@@ -132,8 +135,8 @@ public sealed class LocalNotificationService : Behaviour
             shown.Clear();
         }
 
-        if (toClose.Length == 0) return;
         var desktop = Notifier;
+        if (toClose.Length == 0 || desktop is null) return;
         foreach (var id in toClose) Track(Task.Run(() => desktop.CloseAsync(id)));
     }
 
@@ -198,7 +201,8 @@ public sealed class LocalNotificationService : Behaviour
         var log = Runtime.Log;
         try
         {
-            var id = await Notifier.ShowAsync(Runtime.Device.ProductName, n.Title, n.Text, n.Channel.Importance).ConfigureAwait(false);
+            var desktop = Notifier;
+            var id = desktop is null ? null : await desktop.ShowAsync(Runtime.Device.ProductName, n.Title, n.Text, n.Channel.Importance).ConfigureAwait(false);
             if (id is { } shownId)
             {
                 lock (gate) shown.Add(shownId);
