@@ -15,7 +15,7 @@ public sealed class ConsentDialog : IWaitable
     public const string POLICY_PREFIX = "Privacy Policy ";
 
     private const float PANEL_WIDTH = 1200f;
-    private const float SECTION_HEIGHT = 250f;
+    private const float SECTION_HEIGHT = 220f;
 
     private readonly List<ConsentSection> sections = new();
     private readonly List<string> policies = new();
@@ -102,7 +102,7 @@ public sealed class ConsentDialog : IWaitable
             {
                 var link = policies[i];
                 var x = (i - (policies.Count - 1) / 2f) * (width + 20f);
-                ConsentModal.Button(POLICY_PREFIX + (i + 1), p, LinkCaption(link), x, top + 95f, new Vector2(width, 66f), ConsentModal.Link, ConsentModal.Accent, () => App.OpenURL(link), 26f);
+                ConsentModal.Button(POLICY_PREFIX + (i + 1), p, LinkCaption(i + 1, link), x, top + 95f, new Vector2(width, 66f), ConsentModal.Link, ConsentModal.Accent, () => App.OpenURL(link), 26f);
             }
 
             top += 170f;
@@ -117,7 +117,7 @@ public sealed class ConsentDialog : IWaitable
         caption.Text = on ? "ON" : "OFF";
     }
 
-    /// <summary>A link shows its host; one that is no address shows as it is.</summary>
-    private static string LinkCaption(string link) =>
-        Uri.TryCreate(link, UriKind.Absolute, out var uri) && !string.IsNullOrEmpty(uri.Host) ? uri.Host : link;
+    /// <summary>A link shows its number and host; one that is no address shows its number alone.</summary>
+    private static string LinkCaption(int number, string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) && !string.IsNullOrEmpty(uri.Host) ? $"Policy {number}: {uri.Host}" : $"Policy {number}";
 }
