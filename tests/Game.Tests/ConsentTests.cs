@@ -97,6 +97,20 @@ public sealed class ConsentTests
     }
 
     [Fact]
+    public void LeavingTheSceneWithTheDialogOpenDoesNotLeaveTheGameFrozen()
+    {
+        using var host = Open();
+        host.Runtime.Scenes.Register(new SceneDefinition("Next", _ => { }));
+        Assert.Equal(0f, Time.TimeScale);
+
+        host.LoadScene("Next");
+        host.Step();
+        Assert.False(DialogOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0, Prefs.GetInt("GDPR"));
+    }
+
+    [Fact]
     public void WithoutAnAdFacadeTheAnswerAndTimeScaleAreWrittenAndTheMissingFacadeIsLogged()
     {
         using var host = Open(withFacade: false);

@@ -47,6 +47,14 @@ public class GDPRManager : Behaviour
         Time.TimeScale = 0f;
     }
 
+    /// <summary>Torn down with its scene while a dialog is open: the game must not stay frozen.</summary>
+    protected override void OnDestroy()
+    {
+        if (openDialogs == 0) return;
+        openDialogs = 0;
+        Time.TimeScale = timeScaleBeforeDialog;
+    }
+
     private IEnumerator DialogRoutine()
     {
         var dialog = new ConsentDialog();
