@@ -125,6 +125,7 @@ internal static class Launcher
             ShowFrameStats = options.ShowStats,
         });
         runner.AddOverlay(new UIOverlay());
+        LocalNotificationService.For(runtime).Notifier = new DBusDesktopNotifier(runtime.Log);
         var result = runner.Run();
         if (options.Frames is not null) ReportFrames(runtime, result.Frames, result.AverageFrameMilliseconds);
         if (options.ScreenshotPath is null) return ExitOk;

@@ -23,6 +23,8 @@ public static class ControllerScene
         BuildCamera(player);
         var hud = HudLayout.Build(level);
         BuildManagers(level, hud, player);
+        NotificationSetup.Add();
+        TestPanelSetup.Add();
     }
 
     private static void BuildGround(GameRuntime runtime)

@@ -1,0 +1,9 @@
+namespace Platform.Consent;
+
+/// <summary>A consent dialog section's answer.</summary>
+public enum ConsentState
+{
+    Unknown,
+    Yes,
+    No,
+}

@@ -1,0 +1,9 @@
+namespace Platform.Consent;
+
+/// <summary>Where a test device pretends to be.</summary>
+public enum DebugGeography
+{
+    Disabled,
+    EEA,
+    NotEEA,
+}
