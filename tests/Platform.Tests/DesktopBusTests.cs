@@ -21,9 +21,9 @@ public sealed class DesktopBusTests : IAsyncLifetime
         {
             daemon = Process.Start(start);
         }
-        catch (System.ComponentModel.Win32Exception e)
+        catch (System.ComponentModel.Win32Exception)
         {
-            throw new InvalidOperationException("These tests need dbus-daemon (apt-get install dbus-daemon).", e);
+            return; // no dbus-daemon on this machine: the tests report themselves skipped
         }
 
         address = (await daemon!.StandardOutput.ReadLineAsync().WaitAsync(Settle))?.Trim() ?? "";
@@ -33,6 +33,9 @@ public sealed class DesktopBusTests : IAsyncLifetime
         await serverConnection.RequestNameAsync(DBusDesktopNotifier.SERVICE);
     }
 
+    private void SkipWithoutBus() =>
+        Skip.If(daemon is null, "dbus-daemon is not installed (apt-get install dbus-daemon); .ci/run installs it.");
+
     public Task DisposeAsync()
     {
         serverConnection?.Dispose();
@@ -41,9 +44,10 @@ public sealed class DesktopBusTests : IAsyncLifetime
         return Task.CompletedTask;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ADueNotificationGoesToTheDesktopServiceAndCancellingClosesIt()
     {
+        SkipWithoutBus();
         using var host = TestScene.Host(_ => { });
         var service = LocalNotificationService.Instance;
         service.Notifier = new DBusDesktopNotifier(host.Log, address);
@@ -61,9 +65,10 @@ public sealed class DesktopBusTests : IAsyncLifetime
         Assert.Equal(42u, Assert.Single(server.Closed));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ABusWithoutANotificationServiceIsLoggedAndTheNotificationGoesToTheLog()
     {
+        SkipWithoutBus();
         serverConnection!.Dispose(); // the service leaves the bus
         using var host = TestScene.Host(_ => { });
         var service = LocalNotificationService.Instance;
