@@ -9,19 +9,21 @@ public static class PersistentFiles
     /// Deletes every file directly inside the folder, then every sub-folder with its contents. Best effort: what
     /// cannot be deleted stays and is returned with the reason, the rest goes on.
     /// </summary>
-    public static IReadOnlyList<string> DeleteContents()
+    public static IReadOnlyList<string> DeleteContents() => DeleteContents(Path, File.Delete, static folder => Directory.Delete(folder, recursive: true));
+
+    /// <summary>The same for any folder, with the two delete steps given (tests make them fail).</summary>
+    public static IReadOnlyList<string> DeleteContents(string root, Action<string> deleteFile, Action<string> deleteFolder)
     {
         var failed = new List<string>();
-        var root = Path;
         if (!Directory.Exists(root)) return failed;
         foreach (var file in Safe(() => Directory.GetFiles(root), root, failed))
         {
-            Try(() => File.Delete(file), file, failed);
+            Try(() => deleteFile(file), file, failed);
         }
 
         foreach (var folder in Safe(() => Directory.GetDirectories(root), root, failed))
         {
-            Try(() => Directory.Delete(folder, recursive: true), folder, failed);
+            Try(() => deleteFolder(folder), folder, failed);
         }
 
         return failed;

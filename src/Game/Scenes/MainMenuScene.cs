@@ -45,6 +45,8 @@ public static class MainMenuScene
         BuildMoney(root, carousel);
         var settings = BuildSubPanels(root, menu, managers, main.Exclamation);
         MenuShopLayout.Build(root, shop);
+        // Through the menu first, so a sub-panel left open under the dimmer is closed.
+        main.Settings.OnClick.AddListener(() => menu.ShowPanel(menu.settingPanel));
         main.Settings.OnClick.AddListener(settings.OpenSettings);
         main.Upgrades.OnClick.AddListener(shop.OpenJumpShop);
         BuildLoadingPanel(root, menu);
@@ -184,9 +186,10 @@ public static class MainMenuScene
         var subRoot = Hud.FullPanel("Sub Panels", root, MenuStyle.Dimmer);
         var s = subRoot.Transform;
         menu.subPanelRoot = subRoot.SceneObject;
-        menu.privacyPanel = Confirm(s, "Privacy Panel", "Privacy Policy", "Read our privacy policy in your browser?", "Privacy", "OPEN", menu.OnPrivacyYes, menu.OnClosePanel);
-        menu.moreGamesPanel = Confirm(s, "More Games Panel", "More Games", "See more of our games in your browser?", "More Games", "OPEN", menu.OnMoreGamesYes, menu.OnClosePanel);
-        menu.ratingPanel = Confirm(s, "Rating Panel", "Rate Us", "Enjoying Snorvik Arena? Tell us in a rating!", "Rate", "RATE NOW", menu.OnRateNow, menu.OnClosePanel);
+        // A link opened in the browser leaves the menu back on its main panel.
+        menu.privacyPanel = Confirm(s, "Privacy Panel", "Privacy Policy", "Read our privacy policy in your browser?", "Privacy", "OPEN", menu.OnPrivacyYes, menu.OnClosePanel, backAfterYes: true);
+        menu.moreGamesPanel = Confirm(s, "More Games Panel", "More Games", "See more of our games in your browser?", "More Games", "OPEN", menu.OnMoreGamesYes, menu.OnClosePanel, backAfterYes: true);
+        menu.ratingPanel = Confirm(s, "Rating Panel", "Rate Us", "Enjoying Snorvik Arena? Tell us in a rating!", "Rate", "RATE NOW", menu.OnRateNow, menu.OnClosePanel, backAfterYes: true);
         menu.quitPanel = Confirm(s, "Quit Panel", "Quit", "Do you really want to quit?", "Quit", "YES", menu.OnQuitYes, menu.OnClosePanel);
         menu.rewardsPanel = MenuRewardLayout.Build(s, managers, menu, exclamation);
         var settings = Settings(s, menu);
@@ -195,7 +198,7 @@ public static class MainMenuScene
     }
 
     /// <summary>A yes/no card: yes runs <paramref name="yes"/>, no goes back to the main panel.</summary>
-    private static SceneObject Confirm(Transform parent, string name, string title, string question, string prefix, string yesCaption, Action yes, Action no)
+    private static SceneObject Confirm(Transform parent, string name, string title, string question, string prefix, string yesCaption, Action yes, Action no, bool backAfterYes = false)
     {
         var card = Hud.Panel(name, parent, Center, Vector2.Zero, new Vector2(1000f, 460f), MenuStyle.Card);
         Hud.Label("Title", card.Transform, title, 64f, Hud.ButtonYellow, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(900f, 90f), bold: true);
@@ -203,6 +206,7 @@ public static class MainMenuScene
         var yesButton = Hud.Button(prefix + " Yes", card.Transform, yesCaption, new Vector2(0.5f, 1f), new Vector2(-180f, -80f), new Vector2(300f, 100f), Hud.ButtonGreen);
         var noButton = Hud.Button(prefix + " No", card.Transform, "NO", new Vector2(0.5f, 1f), new Vector2(180f, -80f), new Vector2(300f, 100f), Hud.ButtonRed);
         yesButton.OnClick.AddListener(yes);
+        if (backAfterYes) yesButton.OnClick.AddListener(no);
         noButton.OnClick.AddListener(no);
         card.SceneObject.SetActive(false);
         return card.SceneObject;
