@@ -7,7 +7,7 @@ public static class MenuStyle
 {
     public static readonly Color Backdrop = new(0.1f, 0.14f, 0.26f);
     public static readonly Color Dimmer = new(0.02f, 0.03f, 0.07f, 0.72f);
-    public static readonly Color Card = new(0.14f, 0.18f, 0.3f, 0.97f);
+    public static readonly Color Card = new(0.14f, 0.18f, 0.3f);
     public static readonly Color BarBack = new(0.05f, 0.06f, 0.1f);
     public static readonly Color BarFill = new(0.3f, 0.85f, 0.45f);
 
