@@ -141,6 +141,8 @@ public sealed class CharacterSelectionTests
         Assert.Equal(GameScenes.Controller, menu.ActiveScene);
         SceneLoader.LoadScene(GameScenes.MainMenu);
         menu.Step(2);
+        // The menu of this visit is the published one again.
+        Assert.Same(menu.Runtime.Scenes.ActiveScene, MenuHost.Menu.SceneObject.Scene);
         Assert.True(menu.Click("Characters Button"));
         Assert.Equal(2, ShownCharacter());
         Assert.Equal("Locked", menu.TextOf("Status Text"));

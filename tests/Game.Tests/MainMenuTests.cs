@@ -104,6 +104,31 @@ public sealed class MainMenuTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void TheMenuSettingsSwitchMusicOnWithoutRestartingItAndTheTrackLoops(int storedMusic)
+    {
+        using var menu = new MenuHost(seed: p => p.SetInt("Music", storedMusic));
+        var music = AudioManager.instance!.backgroundMusic!;
+        Assert.True(menu.Click("Menu Settings Button"));
+        if (storedMusic == 0)
+        {
+            Assert.False(music.IsPlaying);
+            Assert.True(menu.Click("Music Off"));
+        }
+
+        menu.StepSeconds(music.Clip!.LengthSeconds * 1.5f);
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Loop);
+        var before = music.Time;
+        Assert.True(menu.Click("Save"));
+        Assert.True(music.Time > before, $"the track went back from {before} to {music.Time}");
+        Assert.True(MenuHost.Shown("Main Panel"));
+        Assert.False(MenuHost.Shown("Sub Panels"));
+        Assert.Equal(1, menu.Prefs.GetInt("Music"));
+    }
+
     [Fact]
     public void QuitAsksFirstAndYesClosesTheApp()
     {
