@@ -3,13 +3,13 @@ namespace Engine.Storage;
 /// <summary>The game's own saved files: the "files" folder inside the data folder.</summary>
 public static class PersistentFiles
 {
-    public static string Path => GameRuntime.Current.PersistentDataPath;
+    public static string Folder => GameRuntime.Current.PersistentDataPath;
 
     /// <summary>
     /// Deletes every file directly inside the folder, then every sub-folder with its contents. Best effort: what
     /// cannot be deleted stays and is returned with the reason, the rest goes on.
     /// </summary>
-    public static IReadOnlyList<string> DeleteContents() => DeleteContents(Path, File.Delete, static folder => Directory.Delete(folder, recursive: true));
+    public static IReadOnlyList<string> DeleteContents() => DeleteContents(Folder, File.Delete, static folder => Directory.Delete(folder, recursive: true));
 
     /// <summary>The same for any folder, with the two delete steps given (tests make them fail).</summary>
     public static IReadOnlyList<string> DeleteContents(string root, Action<string> deleteFile, Action<string> deleteFolder)
