@@ -35,6 +35,18 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("Ran 30 frames, average ", log);
     }
 
+    [Fact]
+    public void WithoutASceneTheAppOpensOnTheSplashAndReachesTheMainMenu()
+    {
+        var (code, _, err) = Launch("--headless", "--frames", "660", "--data-dir", dataDir);
+
+        Assert.Equal(Launcher.ExitOk, code);
+        Assert.Equal("", err);
+        var log = File.ReadAllText(Path.Combine(dataDir, "game.log"));
+        // The carousel of the main menu logs its first price line once the splash has handed over.
+        Assert.Contains("Price: 0 | Total Cash: 0", log);
+    }
+
     [Theory]
     [InlineData("Arena", "Unknown scene \"Arena\"")]
     [InlineData("3", "There is no scene 3")]

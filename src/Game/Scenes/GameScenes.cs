@@ -1,21 +1,18 @@
 namespace Game.Scenes;
 
-/// <summary>The build list: 0 the first scene, 1 "MainMenu", 2 "Controller". The app opens on the arena for now.</summary>
+/// <summary>The build list: 0 "Splash", 1 "MainMenu", 2 "Controller". The app opens on the splash.</summary>
 public static class GameScenes
 {
-    public const string Splash = "Splash";
-    public const string MainMenu = "MainMenu";
+    public const string Splash = SplashScene.Name;
+    public const string MainMenu = MainMenuScene.Name;
     public const string Controller = ControllerScene.Name;
 
-    public const string StartScene = Controller;
+    public const string StartScene = Splash;
 
     public static void RegisterAll(GameRuntime runtime)
     {
-        runtime.Scenes.Register(new SceneDefinition(Splash, OpenArena));
-        runtime.Scenes.Register(new SceneDefinition(MainMenu, OpenArena));
+        runtime.Scenes.Register(new SceneDefinition(Splash, SplashScene.Build));
+        runtime.Scenes.Register(new SceneDefinition(MainMenu, MainMenuScene.Build));
         runtime.Scenes.Register(new SceneDefinition(Controller, ControllerScene.Build));
     }
-
-    /// <summary>The splash and the main menu have no content of their own yet: they hand over to the arena.</summary>
-    private static void OpenArena(GameRuntime runtime) => runtime.Scenes.LoadScene(Controller);
 }

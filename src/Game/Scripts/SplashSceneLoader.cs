@@ -1,0 +1,54 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Game.Scripts;
+
+/// <summary>The first scene: fills its bar over game time while the main menu loads behind it, then lets it in.</summary>
+public class SplashSceneLoader : Behaviour
+{
+    public Image? progressBar;
+    public TextLabel? percentage;
+    public string gameplaySceneName = "MainMenu";
+    public float loadDuration = 10f;
+
+    protected override void Start()
+    {
+        StartRoutine(LoadSceneWithProgress());
+        Time.TimeScale = 1f;
+        VexoAnalytics.Instance?.LogEvent("fb_splash");
+    }
+
+    private IEnumerator LoadSceneWithProgress()
+    {
+        var elapsed = 0f;
+        var load = SceneLoader.LoadSceneAsync(gameplaySceneName);
+        load.AllowSceneActivation = false;
+        while (elapsed < loadDuration)
+        {
+            elapsed += Time.DeltaTime;
+            if (progressBar.Exists())
+            {
+                var fill = Math.Clamp(elapsed / loadDuration, 0f, 1f);
+                progressBar.FillAmount = fill;
+                percentage!.Text = (fill * 100f).ToString("F0", CultureInfo.CurrentCulture) + "%";
+            }
+
+            yield return null;
+        }
+
+        if (progressBar.Exists()) progressBar.FillAmount = 1f;
+        load.AllowSceneActivation = true;
+    }
+
+    /// <summary>
+    /// Wipes the app's saved files and every preference. Files go best-effort: one that cannot be deleted is
+    /// logged and the rest, and the preferences, are cleared all the same.
+    /// </summary>
+    public void ClearData()
+    {
+        foreach (var failed in PersistentFiles.DeleteContents()) Log.Warning("[SplashSceneLoader] Could not delete " + failed);
+        Prefs.DeleteAll();
+        Prefs.Save();
+        Log.Info("[SplashSceneLoader] All saved data cleared.");
+    }
+}
