@@ -7,6 +7,22 @@ public sealed class MainMenuTests
     private static Transform PlayButton => Objects.Find("Play Button")!.Transform;
 
     [Fact]
+    public void AFirstRunShowsTheConsentDialogOverTheMenuWithTimeHeldUntilItIsClosed()
+    {
+        using var menu = new MenuHost(consentAnswered: false);
+        Assert.NotNull(Objects.Find(ConsentDialog.OBJECT_NAME));
+        Assert.Equal(0f, Time.TimeScale);
+
+        Assert.True(menu.Host.ClickButton(ConsentDialog.CLOSE_BUTTON));
+        menu.Step(2);
+
+        Assert.Null(Objects.Find(ConsentDialog.OBJECT_NAME));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(1, Prefs.GetInt("GDPR"));
+        Assert.True(menu.Host.ClickButton("Play Button"));
+    }
+
+    [Fact]
     public void PlayBouncesAsksForOneInterstitialAtSixtyPercentAndOpensTheArenaAfterTheFullBar()
     {
         using var menu = new MenuHost(withAds: true);

@@ -18,12 +18,15 @@ internal sealed class MenuHost : IDisposable
         DateTime? wallClockUtc = null,
         TimeSpan localOffset = default,
         CultureInfo? culture = null,
-        Action<MenuHost>? beforeFirstFrame = null)
+        Action<MenuHost>? beforeFirstFrame = null,
+        bool consentAnswered = true)
     {
         previousCulture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = culture ?? CultureInfo.InvariantCulture;
         DataDir = Path.Combine(Path.GetTempPath(), "menu-test-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(DataDir, wallClockUtc, localOffset);
+        // A first run opens the consent dialog over the menu; most tests play as a returning player.
+        if (consentAnswered) Host.Runtime.Prefs.SetInt("ConsentDialog_Ads", 1);
         seed?.Invoke(Host.Runtime.Prefs);
         GameScenes.RegisterAll(Host.Runtime);
         Host.LoadScene(scene);

@@ -51,7 +51,8 @@ public static class MainMenuScene
         main.Upgrades.OnClick.AddListener(shop.OpenJumpShop);
         BuildLoadingPanel(root, menu);
         PanelFlowLayout.Build(root);
-        // The consent dialog's setup call goes here: it draws over the whole menu and holds time while open.
+        // Last, so the consent dialog draws over the whole menu; it holds time while open.
+        ConsentSetup.Add();
     }
 
     /// <summary>Camera, floor, pedestal and one model per character (the carousel shows one at a time).</summary>
