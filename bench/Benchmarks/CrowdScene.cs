@@ -24,14 +24,13 @@ public static class CrowdScene
         }
     }
 
-    /// <summary>Agents that walk between two points of the arena for as long as the run lasts.</summary>
+    /// <summary>Agents that walk between two points of the arena for as long as the run lasts, ten to a row, all on the floor.</summary>
     public static void AddAgents(GameRuntime runtime, int count)
     {
         for (var i = 0; i < count; i++)
         {
             var obj = new SceneObject("Walker " + i);
-            var x = -24f + i % 10 * 5f;
-            var z = -6f + i / 10 * 3f;
+            var (x, z) = AgentStart(i);
             obj.Transform.Position = new Vector3(x, 0f, z);
             var shape = obj.AddComponent<ShapeRenderer>();
             shape.Shape = ShapeKind.Capsule;
@@ -40,6 +39,35 @@ public static class CrowdScene
             var walker = obj.AddComponent<Walker>();
             walker.A = new Vector3(x, 0f, z);
             walker.B = new Vector3(-x, 0f, z + 1f);
+        }
+    }
+
+    /// <summary>Rows 3 m apart from z = -6 that wrap around inside the floor, each lap shifted half a column.</summary>
+    public static (float X, float Z) AgentStart(int index)
+    {
+        const float first = -28f;
+        const float span = 56f;
+        var row = index / 10;
+        var along = 22f + row * 3f;
+        var lap = (int)(along / span);
+        var z = first + along % span;
+        var x = -24f + index % 10 * 5f + (lap % 2) * 2.5f;
+        return (x, z);
+    }
+
+    /// <summary>Throws unless every agent of the crowd has a path, so no benchmark times agents that stand still.</summary>
+    public static void EnsureAllWalk(GameRuntime runtime, int expected)
+    {
+        var agents = runtime.Navigation.Agents;
+        var walking = 0;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            if (agents[i].HasPath) walking++;
+        }
+
+        if (agents.Count != expected || walking != expected)
+        {
+            throw new InvalidOperationException($"{walking} of {agents.Count} agents have a path; expected all {expected}.");
         }
     }
 }
