@@ -9,6 +9,8 @@ public sealed class SceneObject : EngineObject
     private bool activeSelf = true;
     private bool activeInHierarchy;
     private string name;
+    private HookMask hooks;
+    private bool hooksKnown;
 
     /// <summary>Creates an object in the current runtime's active scene (or under <paramref name="parent"/>).</summary>
     public SceneObject(string name = "Object", Transform? parent = null)
@@ -66,6 +68,24 @@ public sealed class SceneObject : EngineObject
     internal bool PendingDestroy { get; set; }
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The hooks any behaviour on this object overrides, worked out again after components come or go.</summary>
+    internal HookMask Hooks
+    {
+        get
+        {
+            if (hooksKnown) return hooks;
+            var mask = HookMask.None;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour) mask |= HookMaskCache.For(components[i].GetType());
+            }
+
+            hooks = mask;
+            hooksKnown = true;
+            return mask;
+        }
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -158,12 +178,17 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {name}.");
         component.Attach(this);
         components.Add(component);
+        hooksKnown = false;
         Runtime.SafeCall(component.OnAttached, component, "attach");
         if (!IsTemplate) Runtime.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponentInternal(Component component) => components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        components.Remove(component);
+        hooksKnown = false;
+    }
 
     internal void OnParentChanged(bool wasRoot)
     {
