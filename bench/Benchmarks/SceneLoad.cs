@@ -5,7 +5,10 @@ using Game.Levels;
 
 namespace Benchmarks;
 
-/// <summary>Building the arena with a 16,000-object crowd, and tearing it down again by loading an empty scene.</summary>
+/// <summary>
+/// Building the arena with a 16,000-object crowd (every creation and enable hook included), and tearing it down
+/// again, after it ran a frame, by loading an empty scene.
+/// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 15)]
 public class SceneLoad
@@ -33,7 +36,11 @@ public class SceneLoad
     public void Clear() => host.LoadScene("Empty");
 
     [IterationSetup(Target = nameof(TearDown))]
-    public void Fill() => host.LoadScene("Crowd");
+    public void Fill()
+    {
+        host.LoadScene("Crowd");
+        host.Step();
+    }
 
     [Benchmark]
     public void Build() => host.LoadScene("Crowd");
