@@ -11,16 +11,17 @@ public sealed class GameRuntime : IDisposable
 {
     private static GameRuntime? current;
 
-    private readonly List<SceneObject> objects = new();
-    private readonly List<Behaviour?> updaters = new();
-    private readonly List<Behaviour?> lateUpdaters = new();
-    private readonly List<Behaviour?> fixedUpdaters = new();
+    // Ordered lists with holes: creation order is update order, and removing one of many costs no search.
+    private readonly OrderedSlotList<SceneObject, SceneObject.InRuntime> objects = new();
+    private readonly OrderedSlotList<Behaviour, Behaviour.InUpdaters> updaters = new();
+    private readonly OrderedSlotList<Behaviour, Behaviour.InLateUpdaters> lateUpdaters = new();
+    private readonly OrderedSlotList<Behaviour, Behaviour.InFixedUpdaters> fixedUpdaters = new();
+    private readonly OrderedSlotList<Behaviour, Behaviour.InAppListeners> appListeners = new();
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
-    private readonly List<Behaviour> appListeners = new();
     private int deferLifecycle;
-    private bool holesInUpdaters;
+    private long objectSequence;
     private bool paused;
     private bool quitting;
 
@@ -107,7 +108,8 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Set when the game asked to quit; the host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    public IReadOnlyList<SceneObject> AllObjects => objects;
+    /// <summary>Every object in a scene, in creation order.</summary>
+    public IReadOnlyList<SceneObject> AllObjects => objects.Compacted();
 
     /// <summary>Steps one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void Step(float unscaledDelta)
@@ -132,7 +134,7 @@ public sealed class GameRuntime : IDisposable
         ProcessDestroyQueue();
         Scenes.EndOfFrame();
         ProcessDestroyQueue();
-        CompactUpdaters();
+        CompactLists();
         Input.EndFrame();
     }
 
@@ -162,6 +164,8 @@ public sealed class GameRuntime : IDisposable
     // ---------- objects ----------
 
     internal void Register(SceneObject obj) => objects.Add(obj);
+
+    internal long NextObjectSequence() => objectSequence++;
 
     internal void OnComponentAdded(Component component)
     {
@@ -237,26 +241,19 @@ public sealed class GameRuntime : IDisposable
 
     private void RemoveFromUpdaters(Behaviour b)
     {
-        Hole(updaters, b);
-        Hole(lateUpdaters, b);
-        Hole(fixedUpdaters, b);
+        updaters.Remove(b);
+        lateUpdaters.Remove(b);
+        fixedUpdaters.Remove(b);
     }
 
-    private void Hole(List<Behaviour?> list, Behaviour b)
+    /// <summary>End of the frame, when no pass runs over them: the lists close the holes removals left.</summary>
+    private void CompactLists()
     {
-        var i = list.IndexOf(b);
-        if (i < 0) return;
-        list[i] = null;
-        holesInUpdaters = true;
-    }
-
-    private void CompactUpdaters()
-    {
-        if (!holesInUpdaters) return;
-        updaters.RemoveAll(static b => b is null);
-        lateUpdaters.RemoveAll(static b => b is null);
-        fixedUpdaters.RemoveAll(static b => b is null);
-        holesInUpdaters = false;
+        updaters.Compact();
+        lateUpdaters.Compact();
+        fixedUpdaters.Compact();
+        appListeners.Compact();
+        objects.Compact();
     }
 
     private void RunPendingStarts()
@@ -274,9 +271,10 @@ public sealed class GameRuntime : IDisposable
         }
     }
 
-    private void RunUpdaters(List<Behaviour?> list, Action<Behaviour> hook, string what)
+    private void RunUpdaters<TSlot>(OrderedSlotList<Behaviour, TSlot> list, Action<Behaviour> hook, string what)
+        where TSlot : ISlotField<Behaviour>
     {
-        var count = list.Count;
+        var count = list.SlotCount;
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
@@ -314,7 +312,7 @@ public sealed class GameRuntime : IDisposable
 
     private void ForEachAppListener(Action<Behaviour> hook, string what)
     {
-        var snapshot = appListeners.ToArray();
+        var snapshot = appListeners.Snapshot();
         foreach (var b in snapshot)
         {
             if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
@@ -442,19 +440,15 @@ public sealed class GameRuntime : IDisposable
         Routines.StopAll(b);
         DelayedCalls.RemoveFor(b);
         appListeners.Remove(b);
-        pendingStarts.Remove(b);
-        RemoveFromUpdaters(b);
+        RemoveFromUpdaters(b); // a pending start of a destroyed behaviour is skipped when its turn comes
     }
 
     // ---------- scenes ----------
 
     internal void DestroySceneNow(Scene scene)
     {
-        foreach (var root in scene.Roots.ToArray()) TearDown(root);
-        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (delayedDestroys[i].Target.IsDestroyed) delayedDestroys.RemoveAt(i);
-        }
+        foreach (var root in scene.RootSnapshot()) TearDown(root);
+        delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
     }
 
     /// <summary>Lays out a scene with every creation and enable hook held back, then runs them in scene order.</summary>
@@ -474,13 +468,13 @@ public sealed class GameRuntime : IDisposable
             deferLifecycle--;
         }
 
-        foreach (var root in scene.Roots.ToArray()) ActivateTree(root);
+        foreach (var root in scene.RootSnapshot()) ActivateTree(root);
     }
 
     /// <summary>Runs held-back creation and enable hooks for code that builds objects in bulk.</summary>
     public void BuildDeferred(Action build)
     {
-        var before = objects.Count;
+        var first = objectSequence;
         deferLifecycle++;
         try
         {
@@ -492,10 +486,16 @@ public sealed class GameRuntime : IDisposable
         }
 
         if (deferLifecycle > 0) return;
-        var created = objects.GetRange(before, objects.Count - before);
+        // Objects are listed in creation order, so the new ones are the tail; a new parent activates its new children.
+        var all = objects.Compacted();
+        var start = all.Count;
+        while (start > 0 && all[start - 1].Sequence >= first) start--;
+        var created = new SceneObject[all.Count - start];
+        for (var i = 0; i < created.Length; i++) created[i] = all[start + i];
         foreach (var obj in created)
         {
-            if (obj.Transform.Parent is null || obj.Transform.Parent.SceneObject.IsDestroyed || !created.Contains(obj.Transform.Parent.SceneObject)) ActivateTree(obj);
+            var parent = obj.Transform.Parent?.SceneObject;
+            if (parent is null || parent.IsDestroyed || parent.Sequence < first || parent.IsTemplate) ActivateTree(obj);
         }
     }
 

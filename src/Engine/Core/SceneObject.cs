@@ -11,6 +11,8 @@ public sealed class SceneObject : EngineObject
     private string name;
     private HookMask hooks;
     private bool hooksKnown;
+    private int runtimeSlot = -1;
+    private int rootSlot = -1;
 
     /// <summary>Creates an object in the current runtime's active scene (or under <paramref name="parent"/>).</summary>
     public SceneObject(string name = "Object", Transform? parent = null)
@@ -35,6 +37,7 @@ public sealed class SceneObject : EngineObject
             Scene?.AddRoot(this);
         }
 
+        Sequence = runtime.NextObjectSequence();
         if (!isTemplate) runtime.Register(this);
         activeInHierarchy = ComputeActiveInHierarchy();
     }
@@ -66,6 +69,9 @@ public sealed class SceneObject : EngineObject
     public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
 
     internal bool PendingDestroy { get; set; }
+
+    /// <summary>Counts up in creation order across the runtime, templates included.</summary>
+    internal long Sequence { get; }
 
     public IReadOnlyList<Component> Components => components;
 
@@ -239,4 +245,16 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Direct children of the object; convenience for scene code.</summary>
     public SceneObject? FindChild(string childName) => Transform.Find(childName)?.SceneObject;
+
+    /// <summary>Its place in the runtime's list of objects.</summary>
+    internal struct InRuntime : ISlotField<SceneObject>
+    {
+        public static ref int Slot(SceneObject item) => ref item.runtimeSlot;
+    }
+
+    /// <summary>Its place among its scene's roots.</summary>
+    internal struct InRoots : ISlotField<SceneObject>
+    {
+        public static ref int Slot(SceneObject item) => ref item.rootSlot;
+    }
 }
