@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Names the field where an item keeps its index in one kind of <see cref="OrderedSlotList{T, TSlot}"/> (-1 when in none).</summary>
 internal interface ISlotField<T>

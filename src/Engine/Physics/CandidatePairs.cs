@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Pairs of colliders whose padded bounds overlap and that could report trigger hooks, kept between steps.
