@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 /// <summary>
 /// Trigger pairs keep their state while neither side moves; these check that every kind of change still reaches
