@@ -204,15 +204,15 @@ public sealed class GameRuntime : IDisposable
         if (!c.Awoken)
         {
             c.Awoken = true;
-            if (behaviour is not null) SafeCall(behaviour.Awake, behaviour, "Awake");
+            if (behaviour is not null) SafeCall(behaviour, static b => b.Awake(), "Awake");
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
 
         if (!c.Enabled || c.EngineEnabled) return;
         c.EngineEnabled = true;
-        SafeCall(c.OnEngineEnable, c, "enable");
+        SafeCall(c, static x => x.OnEngineEnable(), "enable");
         if (behaviour is null) return;
-        SafeCall(behaviour.OnEnable, behaviour, "OnEnable");
+        SafeCall(behaviour, static b => b.OnEnable(), "OnEnable");
         if (!behaviour.EngineEnabled) return;
         if (!behaviour.Started) pendingStarts.Add(behaviour);
         else AddToUpdaters(behaviour);
@@ -225,10 +225,10 @@ public sealed class GameRuntime : IDisposable
         if (c is Behaviour behaviour)
         {
             RemoveFromUpdaters(behaviour);
-            SafeCall(behaviour.OnDisable, behaviour, "OnDisable");
+            SafeCall(behaviour, static b => b.OnDisable(), "OnDisable");
         }
 
-        SafeCall(c.OnEngineDisable, c, "disable");
+        SafeCall(c, static x => x.OnEngineDisable(), "disable");
     }
 
     private void AddToUpdaters(Behaviour b)
@@ -266,7 +266,7 @@ public sealed class GameRuntime : IDisposable
             if (b.Started || b.IsDestroyed || b.SceneObject.PendingDestroy) continue;
             if (!b.IsActiveAndEnabled || !b.EngineEnabled) continue; // picked up again when re-enabled
             b.Started = true;
-            SafeCall(b.Start, b, "Start");
+            SafeCall(b, static x => x.Start(), "Start");
             if (b.EngineEnabled && !b.IsDestroyed) AddToUpdaters(b);
         }
     }
@@ -362,7 +362,7 @@ public sealed class GameRuntime : IDisposable
                 break;
             case Component c:
                 DeactivateComponent(c);
-                if (c is Behaviour b && c.Awoken) SafeCall(b.OnDestroy, b, "OnDestroy");
+                if (c is Behaviour b && c.Awoken) SafeCall(b, static x => x.OnDestroy(), "OnDestroy");
                 RemoveBehaviourState(c);
                 c.IsDestroyed = true;
                 c.SceneObject.RemoveComponentInternal(c);
@@ -424,7 +424,7 @@ public sealed class GameRuntime : IDisposable
         var comps = obj.Components.ToArray();
         foreach (var c in comps)
         {
-            if (c is Behaviour b && c.Awoken) SafeCall(b.OnDestroy, b, "OnDestroy");
+            if (c is Behaviour b && c.Awoken) SafeCall(b, static x => x.OnDestroy(), "OnDestroy");
             RemoveBehaviourState(c);
             c.IsDestroyed = true;
         }
@@ -613,6 +613,20 @@ public sealed class GameRuntime : IDisposable
     }
 
     // ---------- errors ----------
+
+    /// <summary>Runs one hook of <paramref name="target"/>; a static hook makes no delegate per call, which bulk builds notice.</summary>
+    internal void SafeCall<T>(T target, Action<T> hook, string what)
+        where T : EngineObject
+    {
+        try
+        {
+            hook(target);
+        }
+        catch (Exception e)
+        {
+            LogException(e, target, what);
+        }
+    }
 
     internal void SafeCall(Action action, EngineObject? context, string what)
     {

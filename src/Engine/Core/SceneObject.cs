@@ -185,7 +185,7 @@ public sealed class SceneObject : EngineObject
         component.Attach(this);
         components.Add(component);
         hooksKnown = false;
-        Runtime.SafeCall(component.OnAttached, component, "attach");
+        Runtime.SafeCall(component, static c => c.OnAttached(), "attach");
         if (!IsTemplate) Runtime.OnComponentAdded(component);
         return component;
     }
