@@ -14,11 +14,12 @@ internal static class StopwatchRun
 
     public static void Run()
     {
+        Frame(1000, report: false); // the first run in a process pays for the compiler's later tiers
         foreach (var count in new[] { 1000, 8000 }) Frame(count);
         Scenes();
     }
 
-    private static void Frame(int count)
+    private static void Frame(int count, bool report = true)
     {
         using var host = new HeadlessHost();
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
@@ -43,7 +44,7 @@ internal static class StopwatchRun
             rounds[r] = watch.Elapsed.TotalMilliseconds / FramesPerRound;
         }
 
-        Console.WriteLine($"frame  {count,6} objects + {HeadlessFrame.Agents} agents: {Median(rounds):0.000} ms (min {rounds.Min():0.000}), {allocated / (double)(FrameRounds * FramesPerRound):0} B/frame");
+        if (report) Console.WriteLine($"frame  {count,6} objects + {HeadlessFrame.Agents} agents: {Median(rounds):0.000} ms (min {rounds.Min():0.000}), {allocated / (double)(FrameRounds * FramesPerRound):0} B/frame");
     }
 
     private static void Scenes()

@@ -203,4 +203,82 @@ public sealed class TriggerChangeTests
         f.Host.Step(2);
         Assert.Equal(new[] { "TriggerStay:Zone x2" }, f.CrateHeard());
     }
+
+    [Theory]
+    [InlineData("Zone", "collider disabled", "Exit", "Exit")]
+    [InlineData("Zone", "object deactivated", "Exit", "")]
+    [InlineData("Zone", "destroyed at the end of the frame", "Stay Exit", "Stay")]
+    [InlineData("Zone", "destroyed at once", "Exit", "")]
+    [InlineData("Zone", "disabled and enabled again", "Exit Enter Stay Stay", "Exit Enter Stay Stay")]
+    [InlineData("Crate", "collider disabled", "Exit", "Exit")]
+    [InlineData("Crate", "object deactivated", "Exit", "")]
+    [InlineData("Crate", "destroyed at the end of the frame", "Stay Exit", "Stay")]
+    [InlineData("Crate", "destroyed at once", "Exit", "")]
+    [InlineData("Crate", "disabled and enabled again", "Exit Enter Stay Stay", "Exit Enter Stay Stay")]
+    public void ASideOfARestingPairTakenAwayOrBackIsHeard(string side, string change, string otherHears, string changedHears)
+    {
+        using var f = Make(gap: -0.5f);
+        var (changed, other) = side == "Zone" ? (f.Zone, f.Crate) : (f.Crate, f.Zone);
+        var changedLog = changed.GetComponent<ContactRecorder>()!;
+        var otherLog = other.GetComponent<ContactRecorder>()!;
+        changedLog.Clear();
+        otherLog.Clear();
+        switch (change)
+        {
+            case "collider disabled":
+                changed.Enabled = false;
+                break;
+            case "object deactivated":
+                changed.SceneObject.SetActive(false);
+                break;
+            case "destroyed at the end of the frame":
+                Objects.Destroy(changed.SceneObject);
+                break;
+            case "destroyed at once":
+                f.Host.Runtime.DestroyImmediate(changed.SceneObject);
+                break;
+            default:
+                changed.Enabled = false;
+                changed.Enabled = true;
+                break;
+        }
+
+        f.Host.Step(3);
+        static string[] Expect(string kinds, string name) =>
+            kinds.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(k => "Trigger" + k + ":" + name).ToArray();
+        Assert.Equal(Expect(otherHears, changed.SceneObject.Name), otherLog.Calls);
+        Assert.Equal(Expect(changedHears, other.SceneObject.Name), changedLog.Calls);
+    }
+
+    [Theory]
+    [InlineData("Zone")]
+    [InlineData("Crate")]
+    public void ASideThatMovesWhileTheOtherIsDisabledExitsOnce(string mover)
+    {
+        using var f = Make(gap: -0.5f);
+        var (moved, disabled) = mover == "Zone" ? (f.Zone, f.Crate) : (f.Crate, f.Zone);
+        var log = moved.GetComponent<ContactRecorder>()!;
+        log.Clear();
+        moved.Transform.Position += new Vector3(0f, 0.05f, 0f);
+        disabled.SceneObject.SetActive(false);
+        f.Host.Step(2);
+        Assert.Equal(new[] { "TriggerExit:" + disabled.SceneObject.Name }, log.Calls);
+
+        disabled.SceneObject.SetActive(true);
+        f.Host.Step();
+        Assert.Equal("TriggerEnter:" + disabled.SceneObject.Name, log.Calls[^1]);
+    }
+
+    [Fact]
+    public void ACrateFromBeyondThePaddingThatArrivesInOneStepEnters()
+    {
+        using var f = Make(gap: 3f);
+        Assert.Equal(0, f.Host.Runtime.Physics.TriggerPairCount);
+        f.Crate.Transform.Position = new Vector3(1f, 0f, 0f);
+        f.Host.Step();
+        Assert.Equal(new[] { "TriggerEnter:Zone" }, f.CrateLog.Calls);
+        f.Zone.Transform.Position = new Vector3(-10f, 0f, 0f);
+        f.Host.Step();
+        Assert.Equal(new[] { "TriggerEnter:Zone", "TriggerExit:Zone" }, f.CrateLog.Calls);
+    }
 }
