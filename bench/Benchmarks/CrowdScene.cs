@@ -54,19 +54,33 @@ public static class CrowdScene
         return (x, z);
     }
 
-    /// <summary>Throws unless every agent of the crowd has a path, so no benchmark times agents that stand still.</summary>
-    public static void EnsureAllWalk(GameRuntime runtime, int expected)
+    /// <summary>
+    /// Throws unless every agent of the crowd started on walkable ground, has a path and is moving, so no benchmark
+    /// times agents that stand still. Steps the host a few frames to see them move.
+    /// </summary>
+    public static void EnsureAllWalk(HeadlessHost host, int expected)
     {
-        var agents = runtime.Navigation.Agents;
-        var walking = 0;
+        const int frames = 5;
+        var navigation = host.Runtime.Navigation;
+        var agents = navigation.Agents;
+        var problems = new List<string>();
+        if (agents.Count != expected) problems.Add($"{agents.Count} agents, expected {expected}");
+        var before = new System.Numerics.Vector3[agents.Count];
         for (var i = 0; i < agents.Count; i++)
         {
-            if (agents[i].HasPath) walking++;
+            var agent = agents[i];
+            var start = agent.GetComponent<Walker>()?.A ?? agent.Transform.Position;
+            if (!navigation.IsWalkable(start)) problems.Add($"{agent.Name} starts off the walkable ground at {start}");
+            if (!agent.HasPath) problems.Add($"{agent.Name} has no path");
+            before[i] = agent.Transform.Position;
         }
 
-        if (agents.Count != expected || walking != expected)
+        host.Step(frames);
+        for (var i = 0; i < agents.Count; i++)
         {
-            throw new InvalidOperationException($"{walking} of {agents.Count} agents have a path; expected all {expected}.");
+            if (System.Numerics.Vector3.Distance(before[i], agents[i].Transform.Position) < 0.01f) problems.Add($"{agents[i].Name} did not move in {frames} frames");
         }
+
+        if (problems.Count > 0) throw new InvalidOperationException("Benchmark agents do not all walk: " + string.Join("; ", problems));
     }
 }

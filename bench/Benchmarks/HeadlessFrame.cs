@@ -25,7 +25,7 @@ public class HeadlessFrame
         }));
         host.LoadScene("Crowd");
         host.Step(180); // past the first-frame work and the start-up timers (lock icons at 0.5 s)
-        CrowdScene.EnsureAllWalk(host.Runtime, Agents);
+        CrowdScene.EnsureAllWalk(host, Agents);
     }
 
     [GlobalCleanup]

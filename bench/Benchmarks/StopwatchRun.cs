@@ -30,7 +30,7 @@ internal static class StopwatchRun
         }));
         host.LoadScene("Crowd");
         host.Step(180);
-        CrowdScene.EnsureAllWalk(host.Runtime, HeadlessFrame.Agents);
+        CrowdScene.EnsureAllWalk(host, HeadlessFrame.Agents);
         host.Step(FramesPerRound);
         var rounds = new double[FrameRounds];
         long allocated = 0;
