@@ -23,14 +23,13 @@ public static class CrowdScene
         }
     }
 
-    /// <summary>Agents that walk between two points of the arena for as long as the run lasts.</summary>
+    /// <summary>Agents that walk between two points of the arena for as long as the run lasts, ten to a row, all on the floor.</summary>
     public static void AddAgents(GameRuntime runtime, int count)
     {
         for (var i = 0; i < count; i++)
         {
             var obj = new SceneObject("Walker " + i);
-            var x = -24f + i % 10 * 5f;
-            var z = -6f + i / 10 * 3f;
+            var (x, z) = AgentStart(i);
             obj.Transform.Position = new Vector3(x, 0f, z);
             var shape = obj.AddComponent<ShapeRenderer>();
             shape.Shape = ShapeKind.Capsule;
@@ -40,5 +39,48 @@ public static class CrowdScene
             walker.A = new Vector3(x, 0f, z);
             walker.B = new Vector3(-x, 0f, z + 1f);
         }
+    }
+
+    /// <summary>Rows 3 m apart from z = -6 that wrap around inside the floor, each lap shifted half a column.</summary>
+    public static (float X, float Z) AgentStart(int index)
+    {
+        const float first = -28f;
+        const float span = 56f;
+        var row = index / 10;
+        var along = 22f + row * 3f;
+        var lap = (int)(along / span);
+        var z = first + along % span;
+        var x = -24f + index % 10 * 5f + (lap % 2) * 2.5f;
+        return (x, z);
+    }
+
+    /// <summary>
+    /// Throws unless every agent of the crowd started on walkable ground, has a path and is moving, so no benchmark
+    /// times agents that stand still. Steps the host a few frames to see them move.
+    /// </summary>
+    public static void EnsureAllWalk(HeadlessHost host, int expected)
+    {
+        const int frames = 5;
+        var navigation = host.Runtime.Navigation;
+        var agents = navigation.Agents;
+        var problems = new List<string>();
+        if (agents.Count != expected) problems.Add($"{agents.Count} agents, expected {expected}");
+        var before = new System.Numerics.Vector3[agents.Count];
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var agent = agents[i];
+            var start = agent.GetComponent<Walker>()?.A ?? agent.Transform.Position;
+            if (!navigation.IsWalkable(start)) problems.Add($"{agent.Name} starts off the walkable ground at {start}");
+            if (!agent.HasPath) problems.Add($"{agent.Name} has no path");
+            before[i] = agent.Transform.Position;
+        }
+
+        host.Step(frames);
+        for (var i = 0; i < agents.Count; i++)
+        {
+            if (System.Numerics.Vector3.Distance(before[i], agents[i].Transform.Position) < 0.01f) problems.Add($"{agents[i].Name} did not move in {frames} frames");
+        }
+
+        if (problems.Count > 0) throw new InvalidOperationException("Benchmark agents do not all walk: " + string.Join("; ", problems));
     }
 }

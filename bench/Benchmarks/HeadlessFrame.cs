@@ -2,14 +2,16 @@ using BenchmarkDotNet.Attributes;
 
 namespace Benchmarks;
 
-/// <summary>One headless frame of the arena plus 1,000 Snorvik-sized trigger objects that each run an Update, and 50 walking agents.</summary>
+/// <summary>One headless frame of the arena plus Snorvik-sized trigger objects that each run an Update, and 50 walking agents.</summary>
 [MemoryDiagnoser]
 public class HeadlessFrame
 {
-    public const int ExtraObjects = 1000;
     public const int Agents = 50;
 
     private HeadlessHost host = null!;
+
+    [Params(1000, 8000)]
+    public int ExtraObjects { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -23,6 +25,7 @@ public class HeadlessFrame
         }));
         host.LoadScene("Crowd");
         host.Step(180); // past the first-frame work and the start-up timers (lock icons at 0.5 s)
+        CrowdScene.EnsureAllWalk(host, Agents);
     }
 
     [GlobalCleanup]

@@ -8,6 +8,17 @@ namespace Engine.Core;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    private int updateSlot = -1;
+    private int lateUpdateSlot = -1;
+    private int fixedUpdateSlot = -1;
+    private int listenerSlot = -1;
+
+    /// <summary>Set once a routine was started on it, so tearing down the many that never had one skips the search.</summary>
+    internal bool HadRoutine { get; set; }
+
+    /// <summary>Set once a delayed call was scheduled on it.</summary>
+    internal bool HadDelayedCall { get; set; }
+
     /// <summary>Creation hook: the first time the object is active.</summary>
     protected internal virtual void Awake() { }
 
@@ -69,4 +80,32 @@ public abstract class Behaviour : Component
 
     protected static T Instantiate<T>(T template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
         where T : EngineObject => Objects.Instantiate(template, position, rotation, parent);
+
+    /// <summary>A copy starts in none of the runtime's lists.</summary>
+    internal void ResetSlots()
+    {
+        updateSlot = lateUpdateSlot = fixedUpdateSlot = listenerSlot = -1;
+        HadRoutine = false;
+        HadDelayedCall = false;
+    }
+
+    internal struct InUpdaters : ISlotField<Behaviour>
+    {
+        public static ref int Slot(Behaviour item) => ref item.updateSlot;
+    }
+
+    internal struct InLateUpdaters : ISlotField<Behaviour>
+    {
+        public static ref int Slot(Behaviour item) => ref item.lateUpdateSlot;
+    }
+
+    internal struct InFixedUpdaters : ISlotField<Behaviour>
+    {
+        public static ref int Slot(Behaviour item) => ref item.fixedUpdateSlot;
+    }
+
+    internal struct InAppListeners : ISlotField<Behaviour>
+    {
+        public static ref int Slot(Behaviour item) => ref item.listenerSlot;
+    }
 }

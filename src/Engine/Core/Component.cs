@@ -73,6 +73,7 @@ public abstract class Component : EngineObject
         Started = false;
         IsDestroyed = false;
         owner = null;
+        if (this is Behaviour behaviour) behaviour.ResetSlots();
         OnCloned();
     }
 

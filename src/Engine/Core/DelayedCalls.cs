@@ -27,6 +27,7 @@ public sealed class DelayedCalls
         }
 
         var action = method.CreateDelegate<Action>(owner);
+        owner.HadDelayedCall = true;
         pending.Add(new Pending(owner, methodName, action, runtime.Time.TimeExact + Math.Max(0f, delay), repeatRate, nextSequence++));
     }
 
@@ -70,7 +71,10 @@ public sealed class DelayedCalls
         }
     }
 
-    internal void RemoveFor(Behaviour owner) => pending.RemoveAll(p => p.Owner == owner);
+    internal void RemoveFor(Behaviour owner)
+    {
+        if (owner.HadDelayedCall && pending.Count > 0) pending.RemoveAll(p => p.Owner == owner);
+    }
 
     internal void Clear() => pending.Clear();
 

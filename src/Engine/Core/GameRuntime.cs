@@ -11,16 +11,17 @@ public sealed class GameRuntime : IDisposable
 {
     private static GameRuntime? current;
 
-    private readonly List<SceneObject> objects = new();
-    private readonly List<Behaviour?> updaters = new();
-    private readonly List<Behaviour?> lateUpdaters = new();
-    private readonly List<Behaviour?> fixedUpdaters = new();
+    // Ordered lists with holes: creation order is update order, and removing one of many costs no search.
+    private readonly OrderedSlotList<SceneObject, SceneObject.InRuntime> objects = new();
+    private readonly OrderedSlotList<Behaviour, Behaviour.InUpdaters> updaters = new();
+    private readonly OrderedSlotList<Behaviour, Behaviour.InLateUpdaters> lateUpdaters = new();
+    private readonly OrderedSlotList<Behaviour, Behaviour.InFixedUpdaters> fixedUpdaters = new();
+    private readonly OrderedSlotList<Behaviour, Behaviour.InAppListeners> appListeners = new();
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
-    private readonly List<Behaviour> appListeners = new();
     private int deferLifecycle;
-    private bool holesInUpdaters;
+    private long objectSequence;
     private bool paused;
     private bool quitting;
 
@@ -107,9 +108,16 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Set when the game asked to quit; the host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    public IReadOnlyList<SceneObject> AllObjects => objects;
+    /// <summary>Every object in a scene, in creation order.</summary>
+    public IReadOnlyList<SceneObject> AllObjects => objects.Compacted();
 
-    /// <summary>Steps one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    /// <summary>
+    /// Steps one frame of <paramref name="unscaledDelta"/> real seconds, in this order: input (work queued for the
+    /// main thread, then the key mapping), the pointer on the screen UI, the fixed steps (FixedUpdate, then physics with
+    /// its trigger and collision hooks), first-frame hooks (Start), per-frame hooks (Update), the systems (navigation,
+    /// animation, audio), routines and delayed calls (then delayed destroys), late hooks (LateUpdate), UI layout,
+    /// end-of-frame routines, and last the destroys and the scene switch.
+    /// </summary>
     public void Step(float unscaledDelta)
     {
         current = this;
@@ -132,7 +140,7 @@ public sealed class GameRuntime : IDisposable
         ProcessDestroyQueue();
         Scenes.EndOfFrame();
         ProcessDestroyQueue();
-        CompactUpdaters();
+        CompactLists();
         Input.EndFrame();
     }
 
@@ -162,6 +170,8 @@ public sealed class GameRuntime : IDisposable
     // ---------- objects ----------
 
     internal void Register(SceneObject obj) => objects.Add(obj);
+
+    internal long NextObjectSequence() => objectSequence++;
 
     internal void OnComponentAdded(Component component)
     {
@@ -200,15 +210,15 @@ public sealed class GameRuntime : IDisposable
         if (!c.Awoken)
         {
             c.Awoken = true;
-            if (behaviour is not null) SafeCall(behaviour.Awake, behaviour, "Awake");
+            if (behaviour is not null) SafeCall(behaviour, static b => b.Awake(), "Awake");
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
 
         if (!c.Enabled || c.EngineEnabled) return;
         c.EngineEnabled = true;
-        SafeCall(c.OnEngineEnable, c, "enable");
+        SafeCall(c, static x => x.OnEngineEnable(), "enable");
         if (behaviour is null) return;
-        SafeCall(behaviour.OnEnable, behaviour, "OnEnable");
+        SafeCall(behaviour, static b => b.OnEnable(), "OnEnable");
         if (!behaviour.EngineEnabled) return;
         if (!behaviour.Started) pendingStarts.Add(behaviour);
         else AddToUpdaters(behaviour);
@@ -221,10 +231,10 @@ public sealed class GameRuntime : IDisposable
         if (c is Behaviour behaviour)
         {
             RemoveFromUpdaters(behaviour);
-            SafeCall(behaviour.OnDisable, behaviour, "OnDisable");
+            SafeCall(behaviour, static b => b.OnDisable(), "OnDisable");
         }
 
-        SafeCall(c.OnEngineDisable, c, "disable");
+        SafeCall(c, static x => x.OnEngineDisable(), "disable");
     }
 
     private void AddToUpdaters(Behaviour b)
@@ -237,26 +247,19 @@ public sealed class GameRuntime : IDisposable
 
     private void RemoveFromUpdaters(Behaviour b)
     {
-        Hole(updaters, b);
-        Hole(lateUpdaters, b);
-        Hole(fixedUpdaters, b);
+        updaters.Remove(b);
+        lateUpdaters.Remove(b);
+        fixedUpdaters.Remove(b);
     }
 
-    private void Hole(List<Behaviour?> list, Behaviour b)
+    /// <summary>End of the frame, when no pass runs over them: the lists close the holes removals left.</summary>
+    private void CompactLists()
     {
-        var i = list.IndexOf(b);
-        if (i < 0) return;
-        list[i] = null;
-        holesInUpdaters = true;
-    }
-
-    private void CompactUpdaters()
-    {
-        if (!holesInUpdaters) return;
-        updaters.RemoveAll(static b => b is null);
-        lateUpdaters.RemoveAll(static b => b is null);
-        fixedUpdaters.RemoveAll(static b => b is null);
-        holesInUpdaters = false;
+        updaters.Compact();
+        lateUpdaters.Compact();
+        fixedUpdaters.Compact();
+        appListeners.Compact();
+        objects.Compact();
     }
 
     private void RunPendingStarts()
@@ -269,14 +272,15 @@ public sealed class GameRuntime : IDisposable
             if (b.Started || b.IsDestroyed || b.SceneObject.PendingDestroy) continue;
             if (!b.IsActiveAndEnabled || !b.EngineEnabled) continue; // picked up again when re-enabled
             b.Started = true;
-            SafeCall(b.Start, b, "Start");
+            SafeCall(b, static x => x.Start(), "Start");
             if (b.EngineEnabled && !b.IsDestroyed) AddToUpdaters(b);
         }
     }
 
-    private void RunUpdaters(List<Behaviour?> list, Action<Behaviour> hook, string what)
+    private void RunUpdaters<TSlot>(OrderedSlotList<Behaviour, TSlot> list, Action<Behaviour> hook, string what)
+        where TSlot : ISlotField<Behaviour>
     {
-        var count = list.Count;
+        var count = list.SlotCount;
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
@@ -314,7 +318,7 @@ public sealed class GameRuntime : IDisposable
 
     private void ForEachAppListener(Action<Behaviour> hook, string what)
     {
-        var snapshot = appListeners.ToArray();
+        var snapshot = appListeners.Snapshot();
         foreach (var b in snapshot)
         {
             if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
@@ -364,7 +368,7 @@ public sealed class GameRuntime : IDisposable
                 break;
             case Component c:
                 DeactivateComponent(c);
-                if (c is Behaviour b && c.Awoken) SafeCall(b.OnDestroy, b, "OnDestroy");
+                if (c is Behaviour b && c.Awoken) SafeCall(b, static x => x.OnDestroy(), "OnDestroy");
                 RemoveBehaviourState(c);
                 c.IsDestroyed = true;
                 c.SceneObject.RemoveComponentInternal(c);
@@ -426,7 +430,7 @@ public sealed class GameRuntime : IDisposable
         var comps = obj.Components.ToArray();
         foreach (var c in comps)
         {
-            if (c is Behaviour b && c.Awoken) SafeCall(b.OnDestroy, b, "OnDestroy");
+            if (c is Behaviour b && c.Awoken) SafeCall(b, static x => x.OnDestroy(), "OnDestroy");
             RemoveBehaviourState(c);
             c.IsDestroyed = true;
         }
@@ -442,19 +446,15 @@ public sealed class GameRuntime : IDisposable
         Routines.StopAll(b);
         DelayedCalls.RemoveFor(b);
         appListeners.Remove(b);
-        pendingStarts.Remove(b);
-        RemoveFromUpdaters(b);
+        RemoveFromUpdaters(b); // a pending start of a destroyed behaviour is skipped when its turn comes
     }
 
     // ---------- scenes ----------
 
     internal void DestroySceneNow(Scene scene)
     {
-        foreach (var root in scene.Roots.ToArray()) TearDown(root);
-        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (delayedDestroys[i].Target.IsDestroyed) delayedDestroys.RemoveAt(i);
-        }
+        foreach (var root in scene.RootSnapshot()) TearDown(root);
+        delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
     }
 
     /// <summary>Lays out a scene with every creation and enable hook held back, then runs them in scene order.</summary>
@@ -474,13 +474,13 @@ public sealed class GameRuntime : IDisposable
             deferLifecycle--;
         }
 
-        foreach (var root in scene.Roots.ToArray()) ActivateTree(root);
+        foreach (var root in scene.RootSnapshot()) ActivateTree(root);
     }
 
     /// <summary>Runs held-back creation and enable hooks for code that builds objects in bulk.</summary>
     public void BuildDeferred(Action build)
     {
-        var before = objects.Count;
+        var first = objectSequence;
         deferLifecycle++;
         try
         {
@@ -492,10 +492,16 @@ public sealed class GameRuntime : IDisposable
         }
 
         if (deferLifecycle > 0) return;
-        var created = objects.GetRange(before, objects.Count - before);
+        // Objects are listed in creation order, so the new ones are the tail; a new parent activates its new children.
+        var all = objects.Compacted();
+        var start = all.Count;
+        while (start > 0 && all[start - 1].Sequence >= first) start--;
+        var created = new SceneObject[all.Count - start];
+        for (var i = 0; i < created.Length; i++) created[i] = all[start + i];
         foreach (var obj in created)
         {
-            if (obj.Transform.Parent is null || obj.Transform.Parent.SceneObject.IsDestroyed || !created.Contains(obj.Transform.Parent.SceneObject)) ActivateTree(obj);
+            var parent = obj.Transform.Parent?.SceneObject;
+            if (parent is null || parent.IsDestroyed || parent.Sequence < first || parent.IsTemplate) ActivateTree(obj);
         }
     }
 
@@ -613,6 +619,20 @@ public sealed class GameRuntime : IDisposable
     }
 
     // ---------- errors ----------
+
+    /// <summary>Runs one hook of <paramref name="target"/>; a static hook makes no delegate per call, which bulk builds notice.</summary>
+    internal void SafeCall<T>(T target, Action<T> hook, string what)
+        where T : EngineObject
+    {
+        try
+        {
+            hook(target);
+        }
+        catch (Exception e)
+        {
+            LogException(e, target, what);
+        }
+    }
 
     internal void SafeCall(Action action, EngineObject? context, string what)
     {

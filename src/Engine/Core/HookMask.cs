@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Engine.Core;
 
-/// <summary>Which per-frame hooks a behaviour type overrides, so the runtime skips empty calls.</summary>
+/// <summary>Which per-frame and per-step hooks a behaviour type overrides, so the runtime skips empty calls.</summary>
 [Flags]
 internal enum HookMask
 {
@@ -12,6 +12,7 @@ internal enum HookMask
     LateUpdate = 2,
     FixedUpdate = 4,
     Start = 8,
+    TriggerStay = 16,
 }
 
 internal static class HookMaskCache
@@ -25,12 +26,13 @@ internal static class HookMaskCache
         if (Overrides(t, nameof(Behaviour.LateUpdate))) mask |= HookMask.LateUpdate;
         if (Overrides(t, nameof(Behaviour.FixedUpdate))) mask |= HookMask.FixedUpdate;
         if (Overrides(t, nameof(Behaviour.Start))) mask |= HookMask.Start;
+        if (Overrides(t, nameof(Behaviour.OnTriggerStay), typeof(Collider))) mask |= HookMask.TriggerStay;
         return mask;
     });
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return info is not null && info.GetBaseDefinition().DeclaringType == typeof(Behaviour) && info.DeclaringType != typeof(Behaviour);
     }
 }

@@ -23,6 +23,7 @@ public sealed class RoutineScheduler
             return routine;
         }
 
+        owner.HadRoutine = true;
         routines.Add(routine);
         Advance(routine, inEndPass: false);
         return routine;
@@ -30,6 +31,7 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Behaviour owner)
     {
+        if (!owner.HadRoutine || routines.Count == 0) return;
         for (var i = 0; i < routines.Count; i++)
         {
             if (routines[i].Owner == owner) routines[i].Stop();
@@ -40,6 +42,7 @@ public sealed class RoutineScheduler
 
     internal void StopAllOn(SceneObject obj)
     {
+        if (routines.Count == 0 || !AnyHadRoutine(obj)) return;
         for (var i = 0; i < routines.Count; i++)
         {
             var r = routines[i];
@@ -49,6 +52,17 @@ public sealed class RoutineScheduler
                 anyFinished = true;
             }
         }
+    }
+
+    private static bool AnyHadRoutine(SceneObject obj)
+    {
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour { HadRoutine: true }) return true;
+        }
+
+        return false;
     }
 
     /// <summary>Resumes every routine whose wait is over (all but end-of-frame waits).</summary>

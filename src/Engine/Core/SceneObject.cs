@@ -9,6 +9,10 @@ public sealed class SceneObject : EngineObject
     private bool activeSelf = true;
     private bool activeInHierarchy;
     private string name;
+    private HookMask hooks;
+    private bool hooksKnown;
+    private int runtimeSlot = -1;
+    private int rootSlot = -1;
 
     /// <summary>Creates an object in the current runtime's active scene (or under <paramref name="parent"/>).</summary>
     public SceneObject(string name = "Object", Transform? parent = null)
@@ -33,6 +37,7 @@ public sealed class SceneObject : EngineObject
             Scene?.AddRoot(this);
         }
 
+        Sequence = runtime.NextObjectSequence();
         if (!isTemplate) runtime.Register(this);
         activeInHierarchy = ComputeActiveInHierarchy();
     }
@@ -65,7 +70,28 @@ public sealed class SceneObject : EngineObject
 
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>Counts up in creation order across the runtime, templates included.</summary>
+    internal long Sequence { get; }
+
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The hooks any behaviour on this object overrides, worked out again after components come or go.</summary>
+    internal HookMask Hooks
+    {
+        get
+        {
+            if (hooksKnown) return hooks;
+            var mask = HookMask.None;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour) mask |= HookMaskCache.For(components[i].GetType());
+            }
+
+            hooks = mask;
+            hooksKnown = true;
+            return mask;
+        }
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -158,12 +184,17 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {name}.");
         component.Attach(this);
         components.Add(component);
-        Runtime.SafeCall(component.OnAttached, component, "attach");
+        hooksKnown = false;
+        Runtime.SafeCall(component, static c => c.OnAttached(), "attach");
         if (!IsTemplate) Runtime.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponentInternal(Component component) => components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        components.Remove(component);
+        hooksKnown = false;
+    }
 
     internal void OnParentChanged(bool wasRoot)
     {
@@ -214,4 +245,16 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Direct children of the object; convenience for scene code.</summary>
     public SceneObject? FindChild(string childName) => Transform.Find(childName)?.SceneObject;
+
+    /// <summary>Its place in the runtime's list of objects.</summary>
+    internal struct InRuntime : ISlotField<SceneObject>
+    {
+        public static ref int Slot(SceneObject item) => ref item.runtimeSlot;
+    }
+
+    /// <summary>Its place among its scene's roots.</summary>
+    internal struct InRoots : ISlotField<SceneObject>
+    {
+        public static ref int Slot(SceneObject item) => ref item.rootSlot;
+    }
 }

@@ -20,7 +20,10 @@ public sealed class Transform : EngineObject
 
     public IReadOnlyList<Transform> Children => children;
 
-    /// <summary>Bumped on every write to this transform or any parent; physics and the renderer use it to spot moves.</summary>
+    /// <summary>
+    /// Bumped on every change to this transform or any parent; physics, the renderer and the UI use it to spot moves.
+    /// Writing the value a property already has changes nothing and bumps nothing.
+    /// </summary>
     public int Version { get; private set; }
 
     public override string Name
@@ -34,19 +37,35 @@ public sealed class Transform : EngineObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Touch(); }
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Touch(); }
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (localRotation == rotation) return;
+            localRotation = rotation;
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Touch(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            Touch();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -55,16 +74,26 @@ public sealed class Transform : EngineObject
         set => LocalRotation = MathUtil.Euler(value);
     }
 
+    /// <summary>World position; writing the one it has already changes nothing, even where the round trip through the parent would round.</summary>
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            if (Parent is null) LocalPosition = value;
+            else if (value != Position) LocalPosition = Parent.InverseTransformPoint(value);
+        }
     }
 
+    /// <summary>World rotation; writing the one it has already changes nothing.</summary>
     public Quaternion Rotation
     {
         get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set
+        {
+            if (Parent is null) LocalRotation = value;
+            else if (Quaternion.Normalize(value) != Rotation) LocalRotation = Quaternion.Inverse(Parent.Rotation) * value;
+        }
     }
 
     public Vector3 EulerAngles

@@ -8,9 +8,19 @@ public abstract class Collider : Component
     private WorldShape shape;
     private int shapeVersion = -1;
     private bool shapeDirty = true;
+    private bool isTrigger;
 
     /// <summary>Overlaps are reported through the trigger hooks and nothing is pushed apart.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            PairsStale = true; // which neighbours can pair with it changed
+        }
+    }
 
     /// <summary>Surface response; null means <see cref="PhysicsMaterial.Default"/>.</summary>
     public PhysicsMaterial? Material { get; set; }
@@ -56,6 +66,21 @@ public abstract class Collider : Component
     internal int ShapeRevision { get; private set; }
 
     internal int IndexedRevision { get; set; } = -1;
+
+    /// <summary>The bounds padded a little, as filed in the grid; candidate pairs are found between these.</summary>
+    internal Bounds PaddedBounds;
+
+    /// <summary>Set when the padded bounds, the trigger flag or the body changed: its candidate pairs are looked up again.</summary>
+    internal bool PairsStale { get; set; }
+
+    /// <summary>The shape revision its pairs were last tested at.</summary>
+    internal int PairRevision { get; set; } = -1;
+
+    /// <summary>The last physics step in which it moved or changed; pairs where neither side did keep their state.</summary>
+    internal int MovedStep { get; set; }
+
+    /// <summary>Ids of its entries in the world's candidate pairs.</summary>
+    internal List<int> PairIds { get; private set; } = new();
 
     internal ref readonly WorldShape CurrentShape
     {
@@ -125,6 +150,10 @@ public abstract class Collider : Component
         InGrid = false;
         Oversized = false;
         IndexedRevision = -1;
+        PairsStale = false;
+        PairRevision = -1;
+        MovedStep = 0;
+        PairIds = new List<int>();
     }
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

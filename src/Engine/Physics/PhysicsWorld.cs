@@ -5,7 +5,8 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Bodies, colliders and contacts, stepped at the fixed rate. Each step integrates the dynamic bodies, pushes them out
-/// of what they hit, then recomputes every touching and trigger pair from current positions and reports the changes.
+/// of what they hit, recomputes the touching pairs of dynamic bodies, tests again the trigger pairs that have a side
+/// that moved or changed (the others keep their state), and reports the changes.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -17,6 +18,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Slower impacts do not bounce, so resting bodies settle.</summary>
     private const float BounceMinSpeed = 1f;
+
+    /// <summary>How far a collider may move before its candidate trigger pairs are looked up again.</summary>
+    private const float PairPadding = 0.25f;
 
     private const int MaxSubSteps = 8;
     private const int SolverPasses = 3;
@@ -32,6 +36,8 @@ public sealed class PhysicsWorld
     private readonly List<ColliderPair> stalePairs = new();
     private readonly List<PairEvent> exitEvents = new();
     private readonly List<PairEvent> stayEvents = new();
+    private readonly CandidatePairs candidates = new();
+    private readonly List<Collider> movedColliders = new();
     private int nextRegistrationId = 1;
     private int stamp;
     private int stepIndex;
@@ -55,6 +61,9 @@ public sealed class PhysicsWorld
 
     internal int TriggerPairCount => triggerPairs.Count;
 
+    /// <summary>Pairs whose padded bounds overlap and that could report trigger hooks.</summary>
+    internal int CandidatePairCount => candidates.Count;
+
     // ---------- registration ----------
 
     internal void Register(Collider c)
@@ -63,8 +72,10 @@ public sealed class PhysicsWorld
         c.RegistrationId = nextRegistrationId++;
         c.WorldIndex = colliders.Count;
         colliders.Add(c);
-        grid.Insert(c, c.CurrentShape.Bounds);
+        c.PaddedBounds = Padded(c.CurrentShape.Bounds);
+        grid.Insert(c, c.PaddedBounds);
         c.IndexedRevision = c.ShapeRevision;
+        c.PairsStale = true;
         linksDirty = true;
     }
 
@@ -73,6 +84,7 @@ public sealed class PhysicsWorld
     {
         if (c.WorldIndex < 0) return;
         grid.Remove(c);
+        candidates.RemoveAllOf(c);
         var last = colliders[^1];
         colliders[c.WorldIndex] = last;
         last.WorldIndex = c.WorldIndex;
@@ -113,7 +125,9 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            c.Body = c.FindRegisteredBody();
+            var body = c.FindRegisteredBody();
+            if (body != c.Body) c.PairsStale = true; // colliders of one body never pair
+            c.Body = body;
             c.LinkedParent = c.Transform.Parent;
             c.Body?.Colliders.Add(c);
         }
@@ -125,14 +139,36 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            ref readonly var shape = ref c.CurrentShape;
-            if (c.ShapeRevision != c.IndexedRevision)
-            {
-                grid.Move(c, shape.Bounds);
-                c.IndexedRevision = c.ShapeRevision;
-                if (c.Transform.Parent != c.LinkedParent) linksDirty = true;
-            }
+            if (Refile(c) && c.Transform.Parent != c.LinkedParent) linksDirty = true;
         }
+    }
+
+    /// <summary>
+    /// Picks up a changed shape; only a collider that left its padded bounds moves in the grid and gets its candidate
+    /// pairs looked up again. True when the shape changed.
+    /// </summary>
+    private bool Refile(Collider c)
+    {
+        ref readonly var shape = ref c.CurrentShape;
+        if (c.ShapeRevision == c.IndexedRevision) return false;
+        c.IndexedRevision = c.ShapeRevision;
+        if (Inside(shape.Bounds, c.PaddedBounds)) return true;
+        c.PaddedBounds = Padded(shape.Bounds);
+        grid.Move(c, c.PaddedBounds);
+        c.PairsStale = true;
+        return true;
+    }
+
+    private static Bounds Padded(in Bounds b) => new(b.Center, b.Size + new Vector3(PairPadding * 2f));
+
+    private static bool Inside(in Bounds inner, in Bounds outer)
+    {
+        var innerMin = inner.Min;
+        var innerMax = inner.Max;
+        var outerMin = outer.Min;
+        var outerMax = outer.Max;
+        return innerMin.X >= outerMin.X && innerMin.Y >= outerMin.Y && innerMin.Z >= outerMin.Z
+            && innerMax.X <= outerMax.X && innerMax.Y <= outerMax.Y && innerMax.Z <= outerMax.Z;
     }
 
     // ---------- stepping ----------
@@ -278,14 +314,7 @@ public sealed class PhysicsWorld
     private void SyncBodyColliders(Rigidbody b)
     {
         var cols = b.Colliders;
-        for (var i = 0; i < cols.Count; i++)
-        {
-            var c = cols[i];
-            ref readonly var shape = ref c.CurrentShape;
-            if (c.ShapeRevision == c.IndexedRevision) continue;
-            grid.Move(c, shape.Bounds);
-            c.IndexedRevision = c.ShapeRevision;
-        }
+        for (var i = 0; i < cols.Count; i++) Refile(cols[i]);
     }
 
     /// <summary>Fills the step's candidate list with everything near the body's solid colliders.</summary>
@@ -307,13 +336,13 @@ public sealed class PhysicsWorld
         Collect(new Bounds(box.Center, box.Size + new Vector3(margin * 2f)), stepCandidates);
     }
 
-    private void Collect(in Bounds area, List<Collider> results)
+    private void Collect(in Bounds area, List<Collider> results, bool padded = false)
     {
         if (++stamp == 0) stamp = 1;
-        if (grid.Query(area, results, stamp)) return;
+        if (grid.Query(area, results, stamp, padded)) return;
         for (var i = 0; i < colliders.Count; i++)
         {
-            if (area.Intersects(colliders[i].Bounds)) results.Add(colliders[i]);
+            if (area.Intersects(padded ? colliders[i].PaddedBounds : colliders[i].Bounds)) results.Add(colliders[i]);
         }
     }
 
@@ -356,26 +385,63 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Every overlapping pair where at least one collider is a trigger, except colliders of one object or one body.</summary>
+    /// <summary>
+    /// Every overlapping pair where at least one collider is a trigger, except colliders of one object or one body.
+    /// Only pairs with a side that moved or changed since the last step are tested again.
+    /// </summary>
     private void FindTriggerPairs()
     {
         for (var i = 0; i < colliders.Count; i++)
         {
-            var trigger = colliders[i];
-            if (!trigger.IsTrigger) continue;
-            stepCandidates.Clear();
-            Collect(trigger.Bounds, stepCandidates);
-            for (var j = 0; j < stepCandidates.Count; j++)
+            var c = colliders[i];
+            if (c.ShapeRevision == c.PairRevision && !c.PairsStale) continue;
+            c.PairRevision = c.ShapeRevision;
+            c.MovedStep = stepIndex;
+            movedColliders.Add(c);
+        }
+
+        for (var i = 0; i < movedColliders.Count; i++)
+        {
+            var c = movedColliders[i];
+            if (c.PairsStale) FindCandidates(c);
+        }
+
+        for (var i = 0; i < movedColliders.Count; i++)
+        {
+            var ids = movedColliders[i].PairIds;
+            for (var j = 0; j < ids.Count; j++)
             {
-                var other = stepCandidates[j];
-                if (other == trigger || other.SceneObject == trigger.SceneObject) continue;
-                if (other.IsTrigger && other.RegistrationId < trigger.RegistrationId) continue; // met from the other side
-                if (trigger.Body is not null && trigger.Body == other.Body) continue;
+                ref var pair = ref candidates[ids[j]];
+                if (pair.TestedStep == stepIndex) continue;
+                pair.TestedStep = stepIndex;
+                // Both triggers: tested from the one registered first, as every trigger pair always was.
+                var (trigger, other) = pair.A.IsTrigger && (!pair.B.IsTrigger || pair.A.RegistrationId < pair.B.RegistrationId) ? (pair.A, pair.B) : (pair.B, pair.A);
                 NarrowphaseTests++;
                 if (!ShapeQueries.Contact(trigger.CurrentShape, other.CurrentShape, 0f, out _, out _, out _)) continue;
                 Mark(triggerPairs, trigger, other, Vector3.Zero, Vector3.Zero);
             }
         }
+
+        movedColliders.Clear();
+    }
+
+    /// <summary>Looks up again which colliders' padded bounds meet this one's and could pair with it.</summary>
+    private void FindCandidates(Collider c)
+    {
+        c.PairsStale = false;
+        candidates.RemoveAllOf(c);
+        stepCandidates.Clear();
+        Collect(c.PaddedBounds, stepCandidates, padded: true);
+        for (var j = 0; j < stepCandidates.Count; j++)
+        {
+            var other = stepCandidates[j];
+            if (other == c || other.WorldIndex < 0 || other.SceneObject == c.SceneObject) continue;
+            if (!c.IsTrigger && !other.IsTrigger) continue;
+            if (c.Body is not null && c.Body == other.Body) continue;
+            candidates.Add(c, other);
+        }
+
+        stepCandidates.Clear();
     }
 
     /// <summary>Records that the pair is touching this step; <paramref name="normal"/> points from y towards x.</summary>
@@ -397,7 +463,14 @@ public sealed class PhysicsWorld
     {
         foreach (var (key, state) in pairs)
         {
-            if (state.LastSeenStep != stepIndex)
+            if (trigger && state.LastSeenStep != stepIndex && Unchanged(key, state))
+            {
+                if (ListensToStay(state.A) || ListensToStay(state.B))
+                {
+                    stayEvents.Add(new PairEvent(PairEventKind.TriggerStay, key, state.A, state.B, state.Point, state.Normal));
+                }
+            }
+            else if (state.LastSeenStep != stepIndex)
             {
                 exitEvents.Add(new PairEvent(trigger ? PairEventKind.TriggerExit : PairEventKind.CollisionExit, key, state.A, state.B, state.Point, state.Normal));
                 stalePairs.Add(key);
@@ -406,7 +479,7 @@ public sealed class PhysicsWorld
             {
                 stayEvents.Add(new PairEvent(trigger ? PairEventKind.TriggerEnter : PairEventKind.CollisionEnter, key, state.A, state.B, state.Point, state.Normal));
             }
-            else if (trigger)
+            else if (trigger && (ListensToStay(state.A) || ListensToStay(state.B)))
             {
                 stayEvents.Add(new PairEvent(PairEventKind.TriggerStay, key, state.A, state.B, state.Point, state.Normal));
             }
@@ -415,6 +488,14 @@ public sealed class PhysicsWorld
         for (var i = 0; i < stalePairs.Count; i++) pairs.Remove(stalePairs[i]);
         stalePairs.Clear();
     }
+
+    /// <summary>Both colliders are still the registrations that met and neither moved or changed this step.</summary>
+    private bool Unchanged(ColliderPair key, in PairState state) =>
+        state.A.RegistrationId == key.Low && state.B.RegistrationId == key.High
+        && state.A.MovedStep != stepIndex && state.B.MovedStep != stepIndex;
+
+    /// <summary>A stay goes only where some behaviour on the object has a stay hook; the others would do nothing with it.</summary>
+    private static bool ListensToStay(Collider c) => (c.SceneObject.Hooks & HookMask.TriggerStay) != 0;
 
     // ---------- hooks ----------
 

@@ -120,6 +120,7 @@ internal static class ShapeQueries
 
     private static bool BoxBox(in WorldShape a, in WorldShape b, float margin, out Vector3 normal, out float depth, out Vector3 point)
     {
+        if (a.Rotation.IsIdentity && b.Rotation.IsIdentity) return AlignedBoxBox(a, b, margin, out normal, out depth, out point);
         var ma = Matrix4x4.CreateFromQuaternion(a.Rotation);
         var mb = Matrix4x4.CreateFromQuaternion(b.Rotation);
         var sat = new SeparatingAxes
@@ -148,6 +149,38 @@ internal static class ShapeQueries
         depth = sat.Depth;
         point = separated ? Vector3.Zero : ClosestPoint(b, a.Center);
         return !separated;
+    }
+
+    /// <summary>
+    /// Two unrotated boxes: the three world axes decide it all, with the same sums, order and tie-breaking as the full
+    /// separating-axis test, so either way gives the same answer.
+    /// </summary>
+    private static bool AlignedBoxBox(in WorldShape a, in WorldShape b, float margin, out Vector3 normal, out float depth, out Vector3 point)
+    {
+        var delta = a.Center - b.Center;
+        var ha = a.HalfExtents;
+        var hb = b.HalfExtents;
+        depth = float.MaxValue;
+        normal = Vector3.UnitY;
+        var separated =
+            !AlignedAxis(delta.X, ha.X + hb.X, Vector3.UnitX, margin, ref depth, ref normal) ||
+            !AlignedAxis(delta.Y, ha.Y + hb.Y, Vector3.UnitY, margin, ref depth, ref normal) ||
+            !AlignedAxis(delta.Z, ha.Z + hb.Z, Vector3.UnitZ, margin, ref depth, ref normal);
+        point = separated ? Vector3.Zero : ClosestPoint(b, a.Center);
+        return !separated;
+    }
+
+    private static bool AlignedAxis(float dist, float reach, Vector3 axis, float margin, ref float depth, ref Vector3 normal)
+    {
+        var overlap = reach - MathF.Abs(dist);
+        if (overlap < -margin) return false;
+        if (overlap < depth)
+        {
+            depth = overlap;
+            normal = dist < 0f ? -axis : axis;
+        }
+
+        return true;
     }
 
     /// <summary>Separating-axis test state for two oriented boxes; keeps the axis of least overlap.</summary>

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine.Physics;
 
 /// <summary>
-/// Uniform grid over world space: each collider sits in every cell its bounds touch, so a query looks only at nearby
-/// colliders. Colliders spanning very many cells (floors) sit in a short side list that every query checks instead.
+/// Uniform grid over world space: each collider sits in every cell its padded bounds touch, so a query looks only at
+/// nearby colliders. Colliders spanning very many cells (floors) sit in a short side list that every query checks instead.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -86,17 +86,20 @@ internal sealed class SpatialHash
         Insert(c, b);
     }
 
-    /// <summary>Adds every collider whose bounds meet <paramref name="b"/> once (by stamp); false when the area is too large for cells.</summary>
-    public bool Query(in Bounds b, List<Collider> results, int stamp)
+    /// <summary>
+    /// Adds every collider whose bounds (or padded bounds) meet <paramref name="b"/> once (by stamp); false when the
+    /// area is too large for cells.
+    /// </summary>
+    public bool Query(in Bounds b, List<Collider> results, int stamp, bool padded = false)
     {
         var range = RangeOf(b);
         if (range.CellCount > 4096) return false;
-        AddMatches(oversized, b, results, stamp);
+        AddMatches(oversized, b, results, stamp, padded);
         for (var x = range.MinX; x <= range.MaxX; x++)
         for (var y = range.MinY; y <= range.MaxY; y++)
         for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
-            if (cells.TryGetValue(Key(x, y, z), out var list)) AddMatches(list, b, results, stamp);
+            if (cells.TryGetValue(Key(x, y, z), out var list)) AddMatches(list, b, results, stamp, padded);
         }
 
         return true;
@@ -152,7 +155,7 @@ internal sealed class SpatialHash
         return c < -CoordinateLimit ? -CoordinateLimit : c > CoordinateLimit ? CoordinateLimit : (int)c;
     }
 
-    private void AddMatches(List<Collider> list, in Bounds b, List<Collider> results, int stamp)
+    private void AddMatches(List<Collider> list, in Bounds b, List<Collider> results, int stamp, bool padded)
     {
         for (var i = 0; i < list.Count; i++)
         {
@@ -160,7 +163,7 @@ internal sealed class SpatialHash
             CandidateVisits++;
             if (c.QueryStamp == stamp) continue;
             c.QueryStamp = stamp;
-            if (b.Intersects(c.Bounds)) results.Add(c);
+            if (b.Intersects(padded ? c.PaddedBounds : c.Bounds)) results.Add(c);
         }
     }
 

@@ -49,6 +49,27 @@ public sealed class ScaleTests
     }
 
     [Fact]
+    public void RestingPickupsAreNotTestedAgainYetHearEveryStay()
+    {
+        var (host, _) = Crowd();
+        using var _h = host;
+        host.Step(10); // the rollers settle on the floor
+        var counters = new List<StayCounter>();
+        foreach (var o in host.Runtime.AllObjects)
+        {
+            if (o.GetComponent<StayCounter>() is { } c) counters.Add(c);
+        }
+
+        var before = counters.Select(c => c.Stays).ToArray();
+        host.Step(5);
+        var world = host.Runtime.Physics;
+        Assert.Equal(Count, world.TriggerPairCount);
+        Assert.All(counters.Select((c, i) => c.Stays - before[i]), n => Assert.Equal(5, n));
+        // Only the twenty rollers on the floor are tested, not a thousand pickups that did not move.
+        Assert.True(world.NarrowphaseTests <= 20 * 4, $"{world.NarrowphaseTests} shape tests");
+    }
+
+    [Fact]
     public void SteadyStateStepsDoNotAllocate()
     {
         var (host, bodies) = Crowd();

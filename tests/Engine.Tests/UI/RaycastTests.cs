@@ -142,4 +142,56 @@ public sealed class RaycastTests
         Assert.Equal(version + 2, ui.Version);
         Assert.Equal(200f, ui.DrawList.Single().Rect.Width, 3);
     }
+
+    [Theory]
+    [InlineData("position")]
+    [InlineData("local position")]
+    [InlineData("rotation")]
+    [InlineData("local rotation")]
+    [InlineData("local scale")]
+    [InlineData("anchored position")]
+    [InlineData("size")]
+    [InlineData("colour")]
+    [InlineData("group alpha")]
+    public void WritingTheCurrentValueEveryFrameLaysNothingOut(string property)
+    {
+        using var host = Host();
+        var canvas = UIKit.Canvas();
+        var holder = UIKit.Box(canvas.Transform, "Holder", new Vector2(30f, 20f), new Vector2(300f, 200f));
+        holder.Transform.LocalRotation = MathUtil.Euler(0f, 0f, 30f);
+        var box = UIKit.Box(holder.Transform, "Label", new Vector2(10f, 5f), new Vector2(100f, 40f));
+        box.Transform.Rotation = MathUtil.Euler(0f, 0f, 12f);
+        var group = box.SceneObject.AddComponent<CanvasGroup>();
+        var rt = box.SceneObject.GetComponent<RectTransform>()!;
+        host.Step();
+        var ui = host.Runtime.UI;
+        var version = ui.Version;
+        var transformVersion = box.Transform.Version;
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            var t = box.Transform;
+            switch (property)
+            {
+                case "position": t.Position = t.Position; break;
+                case "local position": t.LocalPosition = t.LocalPosition; break;
+                case "rotation": t.Rotation = t.Rotation; break;
+                case "local rotation": t.LocalRotation = t.LocalRotation; break;
+                case "local scale": t.LocalScale = t.LocalScale; break;
+                case "anchored position": rt.AnchoredPosition = rt.AnchoredPosition; break;
+                case "size": rt.SizeDelta = rt.SizeDelta; break;
+                case "colour": box.Color = box.Color; break;
+                default: group.Alpha = group.Alpha; break;
+            }
+
+            host.Step();
+        }
+
+        Assert.Equal(version, ui.Version);
+        if (property is "local position" or "local rotation" or "local scale") Assert.Equal(transformVersion, box.Transform.Version);
+
+        box.Transform.LocalRotation = MathUtil.Euler(0f, 0f, 45f);
+        host.Step();
+        Assert.Equal(version + 1, ui.Version);
+    }
 }

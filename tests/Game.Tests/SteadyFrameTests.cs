@@ -1,0 +1,19 @@
+namespace Game.Tests;
+
+public sealed class SteadyFrameTests
+{
+    [Fact]
+    public void AStillArenaLaysItsUIOutOnlyAfterARealChange()
+    {
+        using var arena = new ArenaHost();
+        arena.StepSeconds(5f); // start-up timers done, the info labels turned to the camera
+        var ui = arena.Runtime.UI;
+        var version = ui.Version;
+        arena.Step(60);
+        Assert.Equal(version, ui.Version);
+
+        arena.Teleport(ArenaHost.InFrontOfBase(3), frames: 1); // the camera follows, the labels turn
+        Assert.True(ui.Version > version, "no layout after the player moved");
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+}
