@@ -26,6 +26,11 @@ public static class ControllerScene
         BuildCamera(player);
         var hud = HudLayout.Build(level);
         BuildManagers(level, hud, player);
+        var hudRoot = Objects.Find("HUD")!.Transform;
+        PlayerGear.Build(runtime, player, hudRoot);
+        GuardsSetup.Build(player);
+        HazardsSetup.Build(hudRoot);
+        WorldSetup.Build(level, hudRoot);
     }
 
     private static void BuildGround(GameRuntime runtime)
@@ -59,13 +64,13 @@ public static class ControllerScene
         capsule.Height = 1.8f;
         var body = player.AddComponent<Rigidbody>();
         body.Mass = 3f;
-        var motor = player.AddComponent<CharacterMotor>();
+        var motor = player.AddComponent<PlayerCharacterController>();
         motor.capsule = capsule;
         motor.body = body;
         var model = Props.Empty("Model", Vector3.Zero, player.Transform);
         var animator = model.AddComponent<Animator>();
         animator.Controller = Models.PlayerController();
-        Models.Player(model.Transform).Animator = animator;
+        PlayerGear.Characters(model.Transform, animator);
         motor.thirdPersonAnimator = animator;
         Props.Empty("HoldPoint", new Vector3(0f, 1.1f, 1.1f), player.Transform);
         Props.Empty("RespawnPoint", ArenaLayout.RespawnPoint);
