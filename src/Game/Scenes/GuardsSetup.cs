@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>
 /// The rivals' defence: the guard registry, an owner on each rival base area's volume, and two guards per rival

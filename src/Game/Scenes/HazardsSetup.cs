@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>
 /// The arena's dangers and the weapon ring: the lava field in the east with its warning, marker and damage ring,

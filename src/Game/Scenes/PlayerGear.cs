@@ -1,9 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
-using Platform;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>
 /// What the player carries beyond walking: the throw home, the weapon at his hand with the attack on F and the HIT

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>The arena's smaller movers and markers: moving platforms, named zones, the wanderers and the animated lock icons.</summary>
 public static class WorldSetup

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// A guard's body: its animation, the knock-down that turns it into a physics body for a while, the weapon shown in

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The guard registry: sends every guard of an owner after the player while he is on that owner's ground.</summary>
 public class AIManager : Behaviour

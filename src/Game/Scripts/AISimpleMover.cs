@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>A guard's legs: walks its patrol points with a pause at each, or chases the player and strikes when close.</summary>
 public class AISimpleMover : Behaviour

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The trigger volume over one owner's base region: tells the guard registry when the player steps in or out.</summary>
 public class BaseArea : Behaviour

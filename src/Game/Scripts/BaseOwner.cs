@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Who a base region and its guards belong to.</summary>
 public enum BaseOwner

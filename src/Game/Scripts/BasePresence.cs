@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// How many volumes of each owner the player stands in, so leaving one of two overlapping volumes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The arc both flights back follow: straight over the ground from start to target, rising sin(pi t) x height above the target.</summary>
 public static class FlightArc

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>A hazard volume: throws the player home at once, or, as a lava trap, opens the revive popup whose revive costs a rewarded ad.</summary>
 public class FlyTrigger : Behaviour

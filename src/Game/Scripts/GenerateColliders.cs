@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>A scene-editing aid: gives every drawn shape under the object a collider of its shape, or takes all colliders away.</summary>
 public class GenerateColliders : Behaviour

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The hammer's head: a guard it touches is knocked down away from it, at most once per cooldown.</summary>
 public class HammerHit : Behaviour

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Runs scene-bound actions when a named input button (a bound key or an on-screen button) goes down and comes up.</summary>
 public class InputButtonBinding : Behaviour

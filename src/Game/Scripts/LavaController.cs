@@ -1,7 +1,6 @@
 using System.Collections;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// The lava floor's endless cycle: a quiet spell, a warning with the kind's name and a countdown, the rise to that

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// The lava's damage volume: five seconds of physics time inside fill the damage ring and open the revive popup;

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// The lava warning's lines for each kind and each whole second left, made once so the countdown builds no strings

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The lock over a locked base: stays upright facing the camera, floats up and down and pulses in size.</summary>
 public class LockIconAnimation : Behaviour

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Moves its object out to a target point and back, forever, with a stay at each end, in game time.</summary>
 public class MoveBackAndForth : Behaviour

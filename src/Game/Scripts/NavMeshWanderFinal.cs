@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// A wanderer of the arena: walks a loop of waypoints with a short wait at each, follows the player while he is

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The player model's own animation: the hammer drawn and put away with a swing, and a fall with its get-up.</summary>
 public class PlayerAnimationController : Behaviour

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Platform;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// The player's character controller with the game's additions: the throw home after a guard's blow, the attack that

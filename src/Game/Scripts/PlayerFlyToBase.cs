@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// The hazards' throw back to base: a high arc to <see cref="baseTarget"/> that places the player directly every frame

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Runs what the scene binds when a collider with the player's tag enters or leaves this volume.</summary>
 public class PlayerTriggerEvents : Behaviour

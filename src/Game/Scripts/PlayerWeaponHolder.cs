@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The weapon at the player's hand point, shown while he attacks, and the model of the character he chose.</summary>
 public class PlayerWeaponHolder : Behaviour

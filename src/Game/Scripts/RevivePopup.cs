@@ -1,7 +1,6 @@
 using System.Collections;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The revive popup: stops game time and offers revive or no; no reloads the arena behind a loading bar.</summary>
 public class RevivePopup : Behaviour

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Asks the ad facade for a rewarded ad; with no facade in the game nothing is shown and nothing is paid.</summary>
 public static class RewardedRequest

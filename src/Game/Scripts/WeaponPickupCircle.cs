@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>A ring on the floor: standing in it for a moment asks for a rewarded ad that puts its weapon into the player's hand.</summary>
 public class WeaponPickupCircle : Behaviour

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Turns a display weapon about the vertical axis in game time.</summary>
 public class WeaponSpinner : Behaviour

@@ -1,7 +1,6 @@
 using System.Collections;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Shows a zone's name on screen when the player walks in; hides it after a while, or on leaving.</summary>
 public class ZoneTrigger : Behaviour

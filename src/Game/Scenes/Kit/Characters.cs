@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Levels.Kit;
+namespace Game.Scenes.Kit;
 
 /// <summary>The arena's other figures: the rivals' guards, the wanderers, and the player's selectable characters.</summary>
 public static class Characters

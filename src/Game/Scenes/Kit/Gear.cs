@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Levels.Kit;
+namespace Game.Scenes.Kit;
 
 /// <summary>Weapons and hazard surfaces built from primitives.</summary>
 public static class Gear
