@@ -13,5 +13,5 @@ internal sealed class PayingAds : AdsManager
         if (Pays) rewardedAction?.Invoke();
     }
 
-    public static PayingAds Add() => new Engine.SceneObject("Test Ads").AddComponent<PayingAds>();
+    public static PayingAds Add() => new SceneObject("Test Ads").AddComponent<PayingAds>();
 }

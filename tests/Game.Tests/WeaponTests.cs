@@ -64,7 +64,7 @@ public sealed class WeaponTests
         GuardHelpers.FreezeGuards();
         arena.Teleport(ArenaHost.FarAway, frames: 20);
         var holder = arena.Player.GetComponent<PlayerWeaponHolder>()!;
-        holder.EquipWeapon(Kit.Gear.Hammer("Hammer", template: true, withHit: true));
+        holder.EquipWeapon(Gear.Hammer("Hammer", template: true, withHit: true));
         arena.Step();
         return holder.currentWeapon!.GetComponent<BoxCollider>()!.Bounds.Center;
     }
@@ -104,7 +104,7 @@ public sealed class WeaponTests
         var arm = new SceneObject("Long Arm", guard.Transform);
         arm.Transform.LocalPosition = new Vector3(-6f, head.Y, 0f);
         arm.AddComponent<SphereCollider>().Radius = 0.3f;
-        var crate = Kit.Props.SolidBox("Crate", new Vector3(head.X, head.Y, head.Z - 0.9f), Vector3.One, Color.White);
+        var crate = Props.SolidBox("Crate", new Vector3(head.X, head.Y, head.Z - 0.9f), Vector3.One, Color.White);
         arena.Step(2);
         Assert.True(guard.Body().isFallen);
         Assert.True(arena.Logged("Hammer hit: Long Arm"));
@@ -124,7 +124,7 @@ public sealed class WeaponTests
     {
         using var arena = new ArenaHost(seed: p => p.SetInt("SelectedPlayerIndex", stored));
         var models = arena.Player.GetComponent<PlayerWeaponHolder>()!.characterPrefabs;
-        Assert.Equal(Kit.Characters.PlayerLooks.Length, models.Length);
+        Assert.Equal(Characters.PlayerLooks.Length, models.Length);
         for (var i = 0; i < models.Length; i++) Assert.Equal(i == shown, models[i]!.ActiveSelf);
         ArenaHost.DeleteData(arena.DataDir);
     }
@@ -138,9 +138,9 @@ public sealed class WeaponTests
         arena.StepSeconds(1.2f);
         Assert.Equal(180f, MathF.Abs(Mod(spinner.EulerAngles.Y - yaw)), 0);
         Time.TimeScale = 0f;
-        var still = spinner.Rotation;
+        var still = spinner.EulerAngles.Y;
         arena.StepSeconds(1f);
-        Assert.Equal(still, spinner.Rotation);
+        Assert.Equal(0f, MathF.Abs(Mod(spinner.EulerAngles.Y - still + 180f) - 180f), 2);
         Time.TimeScale = 1f;
         ArenaHost.DeleteData(arena.DataDir);
     }

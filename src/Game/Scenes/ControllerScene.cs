@@ -72,9 +72,11 @@ public static class ControllerScene
         // The first-person camera sits at the eyes: the head and eyes would fill the view.
         var ownFace = player.AddComponent<FirstPersonHiddenParts>();
         ownFace.motor = motor;
-        foreach (var part in model.Transform.Children)
+        var drawnParts = new List<ShapeRenderer>();
+        model.GetComponentsInChildren(drawnParts, includeInactive: true);
+        foreach (var drawn in drawnParts)
         {
-            if (part.SceneObject.Name is "Head" or "Eye" && part.SceneObject.GetComponent<ShapeRenderer>() is { } drawn) ownFace.parts.Add(drawn);
+            if (drawn.SceneObject.Name is "Head" or "Eye" or "Hat" or "Hat Top") ownFace.parts.Add(drawn);
         }
 
         Props.Empty("HoldPoint", new Vector3(0f, 1.1f, 1.1f), player.Transform);

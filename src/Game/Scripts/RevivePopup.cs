@@ -65,7 +65,7 @@ public class RevivePopup : Behaviour
         var elapsed = 0f;
         progressBar!.FillAmount = 0f;
         Loadpanel!.SetActive(true);
-        var load = Scenes.LoadSceneAsync(Scenes.ActiveScene.Name);
+        var load = SceneLoader.LoadSceneAsync(SceneLoader.ActiveScene.Name);
         load.AllowSceneActivation = false;
         while (elapsed < loadDuration)
         {
