@@ -14,6 +14,7 @@ public static class HazardsSetup
     public static readonly Vector3 LavaTrap = new(-28f, 0f, 4f);
     public static readonly Vector3 EnemyCircle = new(-28f, 0f, 12f);
     public static readonly Vector3 WeaponRing = new(-26f, 0f, -14f);
+    public const float RingApproachSize = 8f;
 
     /// <summary>Our lava kinds: a shallow pool, a flood to the knees and a surge to the chest; rocks in the field stand above all three.</summary>
     public static LavaController.LavaType[] LavaTypes() =>
@@ -142,6 +143,14 @@ public static class HazardsSetup
         var fill = Hud.Panel("Loading Circle", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f), Hud.ButtonYellow, ImageShape.Circle);
         fill.FillMethod = ImageFillMethod.Radial360;
         Hud.Label("Ring Caption", canvas.Transform, "HAMMER (AD)", 34f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(0f, 95f), new Vector2(400f, 50f), bold: true);
+
+        // The ring lights up while the player is near, so it reads as something to step into.
+        var glow = Props.Shape("Ring Glow", ShapeKind.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(3.6f, 0.01f, 3.6f), new Color(1f, 0.85f, 0.3f, 0.45f), ring.Transform, emissive: true);
+        glow.SetActive(false);
+        var approach = Props.TriggerBox("Ring Approach", new Vector3(0f, 1f, 0f), new Vector3(RingApproachSize, 2f, RingApproachSize), ring.Transform);
+        var near = approach.SceneObject.AddComponent<PlayerTriggerEvents>();
+        near.OnPlayerEnter!.AddListener(() => glow.SetActive(true));
+        near.OnPlayerExit!.AddListener(() => glow.SetActive(false));
 
         var volume = Props.TriggerBox("Ring Volume", new Vector3(0f, 0.5f, 0f), new Vector3(2.6f, 1f, 2.6f), ring.Transform);
         var circle = volume.SceneObject.AddComponent<WeaponPickupCircle>();
