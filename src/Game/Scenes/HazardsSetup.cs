@@ -46,7 +46,8 @@ public static class HazardsSetup
         var lava = lavaObject.AddComponent<LavaController>();
         lava.lavaTypes = LavaTypes();
         lava.warningText = warning;
-        var marker = Props.Shape("Height Marker", ShapeKind.Plane, new Vector3(0f, -4f, 0f), new Vector3(LavaFieldSize.X + 0.4f, 1f, LavaFieldSize.Y + 0.4f), Gear.LavaGlow, field.Transform, emissive: true);
+        var marker = Props.Empty("Height Marker", new Vector3(0f, -4f, 0f), field.Transform);
+        Gear.HeightMarker(marker.Transform, LavaFieldSize);
         lava.warningHeightMarker = marker.Transform;
 
         // The damage volume rides with the surface: its top is the lava's top.
@@ -64,7 +65,7 @@ public static class HazardsSetup
         var warning = Hud.Label("Lava Warning", hudRoot, "", 46f, new Color(1f, 0.55f, 0.15f), new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 180f), bold: true);
         var damage = Hud.FullPanel("Lava Damage", hudRoot, new Color(1f, 0.2f, 0.05f, 0.28f));
         damage.RaycastTarget = false;
-        var back = Hud.Panel("Damage Ring Back", damage.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(220f, 220f), new Color(0f, 0f, 0f, 0.45f), ImageShape.Circle);
+        var back = Hud.Panel("Damage Ring Back", damage.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(220f, 220f), new Color(0f, 0f, 0f, 0.45f), ImageShape.Circle);
         back.RaycastTarget = false;
         var ring = Hud.Panel("Damage Ring", back.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f), new Color(1f, 0.45f, 0.1f), ImageShape.Circle);
         ring.FillMethod = ImageFillMethod.Radial360;
@@ -77,11 +78,13 @@ public static class HazardsSetup
     {
         var holder = RectTransform.Create("Revive Popup", root);
         holder.Stretch();
-        var panel = Hud.Panel("Revive Panel", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 480f), Hud.PanelDark);
-        Hud.Label("Revive Title", panel.Transform, "Burned!", 64f, new Color(1f, 0.55f, 0.15f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(800f, 90f), bold: true);
-        Hud.Label("Revive Text", panel.Transform, "Revive and keep playing?", 40f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(800f, 80f));
-        var revive = Hud.Button("Revive Button", panel.Transform, "REVIVE", new Vector2(0.5f, 1f), new Vector2(-180f, -90f), new Vector2(300f, 110f), Hud.ButtonGreen);
-        var no = Hud.Button("No Button", panel.Transform, "NO", new Vector2(0.5f, 1f), new Vector2(180f, -90f), new Vector2(300f, 110f), Hud.ButtonRed);
+        // The popup dims the stopped game behind it and takes every touch; its box is opaque so no HUD text shows through.
+        var panel = Hud.FullPanel("Revive Panel", holder.Transform, new Color(0f, 0f, 0f, 0.6f));
+        var box = Hud.Panel("Revive Box", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 480f), Hud.PanelDark with { A = 1f });
+        Hud.Label("Revive Title", box.Transform, "Burned!", 64f, new Color(1f, 0.55f, 0.15f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(800f, 90f), bold: true);
+        Hud.Label("Revive Text", box.Transform, "Revive and keep playing?", 40f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(800f, 80f));
+        var revive = Hud.Button("Revive Button", box.Transform, "REVIVE", new Vector2(0.5f, 1f), new Vector2(-180f, -90f), new Vector2(300f, 110f), Hud.ButtonGreen);
+        var no = Hud.Button("No Button", box.Transform, "NO", new Vector2(0.5f, 1f), new Vector2(180f, -90f), new Vector2(300f, 110f), Hud.ButtonRed);
 
         var load = Hud.FullPanel("Load Panel", holder.Transform, new Color(0.05f, 0.07f, 0.12f, 0.96f));
         Hud.Label("Loading", load.Transform, "Loading...", 56f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(800f, 80f), bold: true);

@@ -57,5 +57,20 @@ public static class Gear
         }
     }
 
+    /// <summary>
+    /// The coming lava's height: a glowing frame round the field with a faint sheet inside, so the ground and the
+    /// rocks stay readable under it.
+    /// </summary>
+    public static void HeightMarker(Transform root, Vector2 size)
+    {
+        const float bar = 0.18f;
+        Props.Shape("Sheet", ShapeKind.Plane, Vector3.Zero, new Vector3(size.X, 1f, size.Y), LavaGlow with { A = 0.16f }, root, emissive: true);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Props.Shape("Edge", ShapeKind.Box, new Vector3(0f, 0f, side * (size.Y + bar) / 2f), new Vector3(size.X + 2f * bar, bar, bar), LavaGlow with { A = 1f }, root, emissive: true);
+            Props.Shape("Edge", ShapeKind.Box, new Vector3(side * (size.X + bar) / 2f, 0f, 0f), new Vector3(bar, bar, size.Y), LavaGlow with { A = 1f }, root, emissive: true);
+        }
+    }
+
     private static float Frac(float x) => x - MathF.Floor(x);
 }
