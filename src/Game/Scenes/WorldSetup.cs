@@ -10,16 +10,19 @@ public static class WorldSetup
     public static readonly Vector3 SliderStart = new(11f, 0.75f, 12.5f);
     public static readonly Vector3 SliderEnd = new(19f, 0.75f, 12.5f);
 
-    /// <summary>Zone volumes (centre, size) with their names; none overlap.</summary>
+    /// <summary>
+    /// Zone volumes (centre, size) with their names; none overlap. Each is a slab at the player's chest height (a
+    /// player on a rock still reaches it), above the Snorviks, so it pairs with few colliders but the player's.
+    /// </summary>
     public static readonly (string Name, Vector3 Center, Vector3 Size)[] Zones =
     {
-        ("Home Row", new(0f, 1.5f, -24f), new(62f, 3f, 12f)),
-        ("Middle Field", new(0f, 1.5f, -1f), new(38f, 3f, 26f)),
-        ("Lava Fields", new(25.5f, 1.5f, -1f), new(11f, 3f, 26f)),
-        ("Hazard Alley", new(-25.5f, 1.5f, 0f), new(11f, 3f, 28f)),
-        ("Red Camp", new(-20f, 1.5f, 22f), new(14f, 3f, 10f)),
-        ("Purple Camp", new(0f, 1.5f, 22f), new(14f, 3f, 10f)),
-        ("Teal Camp", new(20f, 1.5f, 22f), new(14f, 3f, 10f)),
+        ("Home Row", new(0f, 1.4f, -24f), new(62f, 1f, 12f)),
+        ("Middle Field", new(0f, 1.4f, -1f), new(38f, 1f, 26f)),
+        ("Lava Fields", new(25.5f, 1.4f, -1f), new(11f, 1f, 26f)),
+        ("Hazard Alley", new(-25.5f, 1.4f, 0f), new(11f, 1f, 28f)),
+        ("Red Camp", new(-20f, 1.4f, 22f), new(14f, 1f, 10f)),
+        ("Purple Camp", new(0f, 1.4f, 22f), new(14f, 1f, 10f)),
+        ("Teal Camp", new(20f, 1.4f, 22f), new(14f, 1f, 10f)),
     };
 
     /// <summary>Two wanderer loops, kept more than the chase radius away from where the player starts.</summary>
