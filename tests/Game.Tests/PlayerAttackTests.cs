@@ -193,4 +193,24 @@ public sealed class PlayerAttackTests
         Assert.False(controller.isFlyingToBase);
         ArenaHost.DeleteData(arena.DataDir);
     }
+
+    [Fact]
+    public void The_end_of_a_guards_throw_clears_an_earlier_pause_while_the_hazard_throw_never_pauses_the_controller()
+    {
+        using var arena = new ArenaHost();
+        arena.Teleport(ArenaHost.FarAway, frames: 20);
+        var controller = arena.Controller();
+        controller.Pause();
+        controller.GetHitByAI();
+        arena.StepSeconds(1.3f);
+        Assert.False(controller.isFlyingToBase);
+        Assert.False(controller.controllerPaused);
+
+        arena.Teleport(ArenaHost.FarAway, frames: 20);
+        arena.Fly().LaunchToBase();
+        arena.Step(10);
+        Assert.True(arena.Fly().isFlying);
+        Assert.False(controller.controllerPaused);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
 }
