@@ -23,6 +23,11 @@ public static class ControllerScene
         BuildCamera(player);
         var hud = HudLayout.Build(level);
         BuildManagers(level, hud, player);
+        var hudRoot = Objects.Find("HUD")!.Transform;
+        PlayerGear.Build(runtime, player, hudRoot);
+        GuardsSetup.Build(player);
+        HazardsSetup.Build(hudRoot);
+        WorldSetup.Build(level, hudRoot);
         NotificationSetup.Add();
         TestPanelSetup.Add();
     }
@@ -58,20 +63,22 @@ public static class ControllerScene
         capsule.Height = 1.8f;
         var body = player.AddComponent<Rigidbody>();
         body.Mass = 3f;
-        var motor = player.AddComponent<CharacterMotor>();
+        var motor = player.AddComponent<PlayerCharacterController>();
         motor.capsule = capsule;
         motor.body = body;
         var model = Props.Empty("Model", Vector3.Zero, player.Transform);
         var animator = model.AddComponent<Animator>();
         animator.Controller = Models.PlayerController();
-        Models.Player(model.Transform).Animator = animator;
+        PlayerGear.Characters(model.Transform, animator);
         motor.thirdPersonAnimator = animator;
         // The first-person camera sits at the eyes: the head and eyes would fill the view.
         var ownFace = player.AddComponent<FirstPersonHiddenParts>();
         ownFace.motor = motor;
-        foreach (var part in model.Transform.Children)
+        var drawnParts = new List<ShapeRenderer>();
+        model.GetComponentsInChildren(drawnParts, includeInactive: true);
+        foreach (var drawn in drawnParts)
         {
-            if (part.SceneObject.Name is "Head" or "Eye" && part.SceneObject.GetComponent<ShapeRenderer>() is { } drawn) ownFace.parts.Add(drawn);
+            if (drawn.SceneObject.Name is "Head" or "Eye" or "Hat" or "Hat Top") ownFace.parts.Add(drawn);
         }
 
         Props.Empty("HoldPoint", new Vector3(0f, 1.1f, 1.1f), player.Transform);

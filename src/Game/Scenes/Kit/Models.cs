@@ -60,23 +60,34 @@ public static class Models
         return pivot.Transform;
     }
 
-    /// <summary>Idle, walk, run and jump states for the player's pose, driven by the motor's "Speed", "Grounded" and "JumpUp".</summary>
+    /// <summary>Idle, walk, run, jump, attack and fall states for the player's pose, driven by "Speed", "Grounded" and the triggers.</summary>
     public static AnimatorController PlayerController()
     {
         var c = new AnimatorController("Player");
         c.AddFloat("Speed");
         c.AddBool("Grounded", true);
         c.AddTrigger("JumpUp");
+        c.AddTrigger("Attack");
+        c.AddTrigger("Fall");
+        c.AddTrigger("GetUp");
         c.AddState("Idle", 2f);
         c.AddState("Walk", 0.8f);
         c.AddState("Run", 0.5f);
         c.AddState("JumpUp", 0.6f, loop: false);
+        c.AddState("Attack", 0.35f, loop: false);
+        c.AddState("Fall", 0.5f, loop: false);
+        c.AddState("GetUp", 0.6f, loop: false);
         c.AddTransition("Idle", "Walk").WhenGreater("Speed", 0.08f);
         c.AddTransition("Walk", "Idle").WhenLess("Speed", 0.08f);
         c.AddTransition("Walk", "Run").WhenGreater("Speed", 0.65f);
         c.AddTransition("Run", "Walk").WhenLess("Speed", 0.65f);
         c.AddAnyStateTransition("JumpUp").WhenTrigger("JumpUp");
         c.AddTransition("JumpUp", "Idle").WithExitTime(1f);
+        c.AddAnyStateTransition("Attack").WhenTrigger("Attack");
+        c.AddAnyStateTransition("Fall").WhenTrigger("Fall");
+        c.AddTransition("Fall", "GetUp").WhenTrigger("GetUp");
+        c.AddTransition("Attack", "Idle").WithExitTime(1f);
+        c.AddTransition("GetUp", "Idle").WithExitTime(1f);
         return c;
     }
 

@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Game.Tests;
+
+public sealed class GuardTests
+{
+    [Theory]
+    [InlineData(BaseOwner.AI1)]
+    [InlineData(BaseOwner.AI2)]
+    [InlineData(BaseOwner.AI3)]
+    public void Stepping_onto_a_rivals_ground_sends_only_its_guards_after_the_player_and_leaving_calls_them_off(BaseOwner owner)
+    {
+        using var arena = new ArenaHost();
+        arena.Teleport(GuardHelpers.AreaCenter(owner));
+        foreach (var guard in AIManager.Instance!.allAIs)
+        {
+            Assert.Equal(guard.owner == owner, guard.defending);
+            Assert.Equal(guard.owner == owner ? arena.Player.Transform : null, guard.playerTarget);
+        }
+
+        var before = GuardHelpers.Guards(owner).Select(g => g.currentIndex).ToArray();
+        arena.Teleport(ArenaHost.FarAway);
+        Assert.All(AIManager.Instance.allAIs, g => Assert.False(g.defending));
+        Assert.All(GuardHelpers.Guards(owner), g => Assert.Null(g.playerTarget));
+        // Back to the patrol: each walks on to its next point.
+        Assert.Equal(before.Select(i => (i + 1) % GuardsSetup.PatrolCorners.Length), GuardHelpers.Guards(owner).Select(g => g.currentIndex));
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void Leaving_one_of_two_overlapping_volumes_of_an_owner_keeps_its_guards_on_the_player()
+    {
+        using var arena = new ArenaHost();
+        var center = GuardHelpers.AreaCenter(BaseOwner.AI2);
+        var inner = new SceneObject("Inner Volume");
+        inner.Transform.Position = center + new Vector3(-4f, 1f, 0f);
+        var box = inner.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2f, 2f, 2f);
+        inner.AddComponent<BaseArea>().owner = BaseOwner.AI2;
+
+        arena.Teleport(center + new Vector3(-4f, 0f, 0f));
+        arena.Teleport(center + new Vector3(1f, 0f, 0f));
+        Assert.All(GuardHelpers.Guards(BaseOwner.AI2), g => Assert.True(g.defending));
+        arena.Teleport(ArenaHost.FarAway);
+        Assert.All(GuardHelpers.Guards(BaseOwner.AI2), g => Assert.False(g.defending));
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void A_guard_patrols_from_its_second_point_pauses_one_to_three_seconds_on_arrival_and_walks_on()
+    {
+        using var arena = new ArenaHost();
+        var guard = arena.Guard(BaseOwner.AI1, 1);
+        Assert.Equal(1, guard.currentIndex);
+        var second = guard.waypoints[1]!.Position;
+        Assert.Equal(second.X, guard.agent!.Destination.X, 2);
+        Assert.Equal(second.Z, guard.agent.Destination.Z, 2);
+
+        var frames = 0;
+        while (!guard.isIdle && frames++ < 600) arena.Step();
+        Assert.True(guard.isIdle);
+        Assert.True(GuardHelpers.Horizontal(guard.Transform.Position, second) < AISimpleMover.ArrivalDistance);
+        Assert.InRange(guard.idleDuration, guard.minIdleTime, guard.maxIdleTime);
+
+        var pausedAt = guard.Transform.Position;
+        arena.StepSeconds(guard.idleDuration - 0.05f);
+        Assert.True(guard.isIdle);
+        Assert.Equal(pausedAt, guard.Transform.Position);
+        Assert.Equal(1, guard.currentIndex);
+        arena.StepSeconds(0.1f);
+        Assert.False(guard.isIdle);
+        Assert.Equal(2, guard.currentIndex);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Theory]
+    [InlineData(1.79f, true)]
+    [InlineData(1.801f, false)]
+    [InlineData(2.5f, false)]
+    public void A_chasing_guard_strikes_only_when_closer_than_its_reach(float distance, bool strikes)
+    {
+        using var arena = new ArenaHost();
+        GuardHelpers.FreezeGuards();
+        var guard = arena.Guard(BaseOwner.AI3, 1);
+        var spot = GuardHelpers.AreaCenter(BaseOwner.AI3);
+        arena.Teleport(spot, frames: 20);
+        guard.Place(arena.Player.Transform.Position + new Vector3(distance, 0f, 0f));
+        arena.Step();
+        Assert.True(guard.defending);
+        Assert.Equal(strikes, guard.Body().animationLock);
+        arena.StepSeconds(1f);
+        Assert.Equal(strikes, arena.Logged("AI HIT PLAYER → RETURNING STOLEN SNORVIK"));
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void A_chasing_guard_follows_the_player_to_wherever_he_stands_on_its_ground()
+    {
+        using var arena = new ArenaHost();
+        var guard = arena.Guard(BaseOwner.AI1, 1);
+        var spot = GuardHelpers.AreaCenter(BaseOwner.AI1) + new Vector3(0f, 0f, 3f);
+        arena.Teleport(spot);
+        var start = GuardHelpers.Horizontal(guard.Transform.Position, arena.Player.Transform.Position);
+        arena.StepSeconds(0.8f);
+        var later = GuardHelpers.Horizontal(guard.Transform.Position, arena.Player.Transform.Position);
+        Assert.True(later < start - 2f, $"{start} -> {later}");
+        Assert.True(guard.Body().anim!.GetBool("Run"));
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void A_knock_down_stops_the_guard_throws_it_and_frees_it_step_by_step()
+    {
+        using var arena = new ArenaHost();
+        var guard = arena.Guard(BaseOwner.AI1, 1);
+        var body = guard.Body();
+        body.Fall(new Vector3(2f, 0f, 0f));
+        Assert.True(body.isFallen && body.animationLock);
+        Assert.False(body.agent!.Enabled);
+        Assert.False(body.rb!.IsKinematic);
+        Assert.Equal(new Vector3(6f, 3f, 0f), body.rb.Velocity);
+        Assert.False(body.anim!.GetBool("Run"));
+
+        arena.Step(71); // 1.18 s
+        Assert.False(body.rb.IsKinematic);
+        arena.Step(2); // 1.22 s: getting up
+        Assert.True(body.rb.IsKinematic);
+        Assert.True(body.isFallen);
+        Assert.Equal("StandUp", body.anim.CurrentStateName);
+        arena.Step(34); // 1.78 s
+        Assert.False(body.agent.Enabled);
+        arena.Step(2); // 1.82 s
+        Assert.True(body.agent.Enabled);
+        Assert.True(body.animationLock);
+        arena.Step(4); // 1.88 s
+        Assert.True(body.isFallen);
+        arena.Step(2); // 1.92 s
+        Assert.False(body.isFallen || body.animationLock);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void A_fall_during_an_attack_keeps_the_guard_down_until_its_own_stand_up_and_a_second_fall_changes_nothing()
+    {
+        using var arena = new ArenaHost();
+        var body = arena.Guard(BaseOwner.AI2, 1).Body();
+        body.Attack();
+        Assert.True(body.animationLock);
+        arena.Step(18); // 0.3 s into the attack
+        body.Fall(Vector3.Zero);
+        Assert.Equal(new Vector3(0f, 3f, 0f), body.rb!.Velocity);
+        body.Fall(new Vector3(1f, 0f, 0f));
+        Assert.Equal(new Vector3(0f, 3f, 0f), body.rb.Velocity);
+
+        arena.Step(30); // 0.8 s after the attack began: its release is not the guard's
+        Assert.True(body.isFallen && body.animationLock);
+        body.Attack();
+        body.SetRunning(true);
+        Assert.False(body.anim!.GetBool("Run"));
+        arena.Step(65); // 1.58 s after the fall
+        Assert.True(body.isFallen && body.animationLock);
+        arena.Step(21); // 1.93 s after the fall
+        Assert.False(body.isFallen || body.animationLock);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void While_knocked_down_a_chasing_guard_stands_still_and_chases_again_once_free()
+    {
+        using var arena = new ArenaHost();
+        GuardHelpers.FreezeGuards();
+        var guard = arena.Guard(BaseOwner.AI1, 2);
+        arena.Teleport(GuardHelpers.AreaCenter(BaseOwner.AI1));
+        guard.Place(arena.Player.Transform.Position + new Vector3(-5f, 0f, 0f));
+        guard.agent!.Speed = GuardsSetup.GuardSpeed;
+        arena.Step(10);
+        guard.Body().Fall(Vector3.Zero);
+        arena.StepSeconds(1.25f);
+        var down = guard.Transform.Position;
+        arena.StepSeconds(0.5f);
+        Assert.Equal(down.X, guard.Transform.Position.X, 3);
+        Assert.Equal(down.Z, guard.Transform.Position.Z, 3);
+        arena.StepSeconds(0.6f);
+        Assert.True(guard.defending);
+        Assert.True(GuardHelpers.Horizontal(guard.Transform.Position, arena.Player.Transform.Position) < GuardHelpers.Horizontal(down, arena.Player.Transform.Position) - 0.5f);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_patrols_and_knock_downs()
+    {
+        using var arena = new ArenaHost();
+        var walker = arena.Guard(BaseOwner.AI1, 1);
+        var body = arena.Guard(BaseOwner.AI3, 2).Body();
+        arena.Step(20);
+        body.Fall(Vector3.Zero);
+        Time.TimeScale = 0f;
+        var at = walker.Transform.Position;
+        arena.StepSeconds(3f);
+        Assert.Equal(at, walker.Transform.Position);
+        Assert.True(body.isFallen);
+        Assert.False(body.rb!.IsKinematic);
+        Time.TimeScale = 1f;
+        arena.StepSeconds(2f);
+        Assert.False(body.isFallen);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Game.Tests;
+
+public sealed class WandererTests
+{
+    private static NavMeshWanderFinal Wanderer(ArenaHost arena, int number) =>
+        arena.Object("Wanderer " + number).Transform.Find("Wanderer")!.SceneObject.GetComponent<NavMeshWanderFinal>()!;
+
+    /// <summary>A spot on open ground with whole-number x and z, clear of both wanderer loops' reach.</summary>
+    private static readonly Vector3 OpenSpot = new(-2f, 0.05f, -16f);
+
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(5.01f, false)]
+    public void The_wanderer_follows_a_player_within_five_units_and_not_beyond(float distance, bool chases)
+    {
+        using var arena = new ArenaHost();
+        var wanderer = Wanderer(arena, 1);
+        wanderer.agent!.Speed = 0f;
+        arena.Teleport(OpenSpot, frames: 20);
+        wanderer.StopAllRoutines();
+        wanderer.isWaiting = false;
+        wanderer.agent.ResetPath();
+        var player = arena.Player.Transform.Position;
+        wanderer.Transform.Position = player + new Vector3(distance, 0f, 0f);
+        arena.Step();
+        Assert.Equal(chases, wanderer.isChasing);
+        if (chases) Assert.Equal(player.X, wanderer.agent.Destination.X, 2);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void After_a_chase_the_wanderer_heads_back_to_the_waypoint_it_was_walking_to()
+    {
+        using var arena = new ArenaHost();
+        var wanderer = Wanderer(arena, 1);
+        arena.StepUntil(() => wanderer.currentWaypointIndex == 1 && !wanderer.isWaiting, 3f);
+        arena.StepSeconds(1f);
+        var goal = wanderer.waypoints[1]!.Position;
+
+        arena.Teleport(wanderer.Transform.Position + new Vector3(0f, 0.05f, 3f));
+        Assert.True(wanderer.isChasing);
+        arena.StepSeconds(0.5f);
+        arena.Teleport(ArenaLayout.PlayerSpawn);
+        Assert.False(wanderer.isChasing);
+        Assert.Equal(1, wanderer.currentWaypointIndex);
+        Assert.Equal(goal.X, wanderer.agent!.Destination.X, 2);
+        Assert.Equal(goal.Z, wanderer.agent.Destination.Z, 2);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void A_chase_during_the_wait_at_a_waypoint_does_not_make_the_wanderer_skip_the_next_one()
+    {
+        using var arena = new ArenaHost();
+        var wanderer = Wanderer(arena, 1);
+        wanderer.useRandomWait = false;
+        arena.StepUntil(() => wanderer.currentWaypointIndex == 1 && wanderer.isWaiting, 12f);
+        arena.StepSeconds(0.5f);
+
+        // The player passes close by for half a second in the middle of the 2 s wait.
+        arena.Teleport(wanderer.Transform.Position + new Vector3(0f, 0.05f, 3f));
+        Assert.True(wanderer.isChasing);
+        Assert.False(wanderer.isWaiting);
+        arena.StepSeconds(0.5f);
+        arena.Teleport(ArenaLayout.PlayerSpawn);
+
+        // Back at its waypoint it waits the full 2 s again, then walks on to the very next one.
+        arena.StepUntil(() => wanderer.isWaiting, 3f);
+        arena.StepSeconds(1.9f);
+        Assert.Equal(1, wanderer.currentWaypointIndex);
+        arena.StepSeconds(0.2f);
+        Assert.Equal(2, wanderer.currentWaypointIndex);
+        arena.StepSeconds(2f);
+        Assert.Equal(2, wanderer.currentWaypointIndex);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void A_wanderer_that_makes_no_progress_for_1_8_seconds_gives_up_its_waypoint()
+    {
+        using var arena = new ArenaHost();
+        var wanderer = Wanderer(arena, 2);
+        arena.StepUntil(() => wanderer.currentWaypointIndex == 1 && !wanderer.isWaiting, 3f);
+        wanderer.agent!.Speed = 0f;
+        arena.StepSeconds(1.7f);
+        Assert.Equal(1, wanderer.currentWaypointIndex);
+        arena.StepSeconds(0.2f);
+        Assert.Equal(2, wanderer.currentWaypointIndex);
+        var next = wanderer.waypoints[2]!.Position;
+        Assert.Equal(next.Z, wanderer.agent.Destination.Z, 2);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void A_walking_wanderer_plays_its_walk_and_time_scale_zero_holds_it_still()
+    {
+        using var arena = new ArenaHost();
+        var wanderer = Wanderer(arena, 2);
+        arena.StepUntil(() => wanderer.currentWaypointIndex == 1 && !wanderer.isWaiting, 3f);
+        arena.StepSeconds(0.5f);
+        Assert.True(wanderer.animator!.GetBool("isWalking"));
+
+        Time.TimeScale = 0f;
+        var at = wanderer.Transform.Position;
+        arena.StepSeconds(1f);
+        Assert.Equal(at, wanderer.Transform.Position);
+        Time.TimeScale = 1f;
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Game.Tests;
+
+public sealed class WeaponTests
+{
+    private static Vector3 InRing => HazardHelpers.Feet(HazardsSetup.WeaponRing);
+
+    [Fact]
+    public void Half_a_second_in_the_ring_asks_once_per_visit_and_the_reward_puts_the_hammer_in_hand()
+    {
+        using var arena = new ArenaHost();
+        var ads = PayingAds.Add();
+        var holder = arena.Player.GetComponent<PlayerWeaponHolder>()!;
+        var club = holder.currentWeapon!;
+        Assert.Equal("Club", club.Name);
+        var ring = arena.Object("Ring Volume").GetComponent<WeaponPickupCircle>()!;
+
+        arena.Teleport(InRing, frames: 1);
+        Assert.True(ring.loadingCircleUI!.SceneObject.ActiveSelf);
+        arena.StepSeconds(0.4f);
+        Assert.Equal(0, ads.RewardedRequests);
+        Assert.InRange(ring.loadingCircleUI.FillAmount, 0.7f, 0.9f);
+        arena.StepSeconds(0.15f);
+        Assert.Equal(1, ads.RewardedRequests);
+        Assert.Equal(1f, ring.loadingCircleUI.FillAmount);
+        arena.Step();
+        Assert.True(club.IsDestroyed);
+        Assert.Equal("Hammer", holder.currentWeapon!.Name);
+        Assert.True(holder.currentWeapon.ActiveSelf);
+        Assert.Same(holder.holdPoint, holder.currentWeapon.Transform.Parent);
+
+        arena.StepSeconds(3f);
+        Assert.Equal(1, ads.RewardedRequests);
+        arena.Teleport(ArenaHost.FarAway);
+        arena.Teleport(InRing, frames: 1);
+        arena.StepSeconds(0.6f);
+        Assert.Equal(2, ads.RewardedRequests);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void Leaving_the_ring_early_empties_and_hides_it_without_a_request_and_no_facade_means_no_weapon()
+    {
+        using var arena = new ArenaHost();
+        var ring = arena.Object("Ring Volume").GetComponent<WeaponPickupCircle>()!;
+        arena.Teleport(InRing, frames: 1);
+        arena.StepSeconds(0.4f);
+        arena.Teleport(ArenaHost.FarAway, frames: 2);
+        Assert.False(ring.loadingCircleUI!.SceneObject.ActiveSelf);
+        Assert.Equal(0f, ring.loadingCircleUI.FillAmount);
+        Assert.Equal(0f, ring.timer);
+
+        arena.Teleport(InRing, frames: 1);
+        arena.StepSeconds(1f);
+        Assert.Equal("Club", arena.Player.GetComponent<PlayerWeaponHolder>()!.currentWeapon!.Name);
+        Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    /// <summary>The player holds the hammer, standing far from everything; returns the hammer's head centre.</summary>
+    private static Vector3 HoldHammer(ArenaHost arena)
+    {
+        GuardHelpers.FreezeGuards();
+        arena.Teleport(ArenaHost.FarAway, frames: 20);
+        var holder = arena.Player.GetComponent<PlayerWeaponHolder>()!;
+        holder.EquipWeapon(Gear.Hammer("Hammer", template: true, withHit: true));
+        arena.Step();
+        return holder.currentWeapon!.GetComponent<BoxCollider>()!.Bounds.Center;
+    }
+
+    [Fact]
+    public void The_hammer_knocks_down_a_guard_it_touches_away_from_itself_and_a_second_guard_within_the_cooldown_stays_up()
+    {
+        using var arena = new ArenaHost();
+        var head = HoldHammer(arena);
+        var first = arena.Guard(BaseOwner.AI1, 1);
+        var second = arena.Guard(BaseOwner.AI2, 1);
+        first.Place(new Vector3(head.X + 0.9f, 0f, head.Z));
+        arena.Step(2);
+        Assert.True(first.Body().isFallen);
+        Assert.True(first.Body().rb!.Velocity.X > 3f);
+        Assert.True(arena.Logged("Hammer hit: AI1 Guard 1"));
+
+        second.Place(new Vector3(head.X - 0.9f, 0f, head.Z));
+        arena.Step(5);
+        Assert.False(second.Body().isFallen);
+
+        second.Place(ArenaHost.FarAway + new Vector3(20f, 0f, 0f));
+        arena.StepSeconds(0.5f);
+        second.Place(new Vector3(head.X - 0.9f, 0f, head.Z));
+        arena.Step(2);
+        Assert.True(second.Body().isFallen);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void The_hammer_finds_the_guard_above_a_child_collider_and_ignores_what_is_no_guard()
+    {
+        using var arena = new ArenaHost();
+        var head = HoldHammer(arena);
+        var guard = arena.Guard(BaseOwner.AI3, 2);
+        guard.Place(new Vector3(head.X + 6f, 0f, head.Z));
+        var arm = new SceneObject("Long Arm", guard.Transform);
+        arm.Transform.LocalPosition = new Vector3(-6f, head.Y, 0f);
+        arm.AddComponent<SphereCollider>().Radius = 0.3f;
+        var crate = Props.SolidBox("Crate", new Vector3(head.X, head.Y, head.Z - 0.9f), Vector3.One, Color.White);
+        arena.Step(2);
+        Assert.True(guard.Body().isFallen);
+        Assert.True(arena.Logged("Hammer hit: Long Arm"));
+        Assert.False(arena.Logged("Hammer hit: Crate"));
+        Assert.False(crate.IsDestroyed);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(5, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(99, 0)]
+    public void The_chosen_character_stands_in_for_the_player_and_an_unknown_choice_shows_the_first(int stored, int shown)
+    {
+        using var arena = new ArenaHost(seed: p => p.SetInt("SelectedPlayerIndex", stored));
+        var models = arena.Player.GetComponent<PlayerWeaponHolder>()!.characterPrefabs;
+        Assert.Equal(Characters.PlayerLooks.Length, models.Length);
+        for (var i = 0; i < models.Length; i++) Assert.Equal(i == shown, models[i]!.ActiveSelf);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void The_display_hammer_turns_a_full_circle_in_2_4_seconds_and_stands_still_while_paused()
+    {
+        using var arena = new ArenaHost();
+        var spinner = arena.Object("Display Hammer").Transform;
+        var yaw = spinner.EulerAngles.Y;
+        arena.StepSeconds(1.2f);
+        Assert.Equal(180f, MathF.Abs(Mod(spinner.EulerAngles.Y - yaw)), 0);
+        Time.TimeScale = 0f;
+        var still = spinner.EulerAngles.Y;
+        arena.StepSeconds(1f);
+        Assert.Equal(0f, MathF.Abs(Mod(spinner.EulerAngles.Y - still + 180f) - 180f), 2);
+        Time.TimeScale = 1f;
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    private static float Mod(float angle) => (angle % 360f + 360f) % 360f;
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Game.Tests;
+
+public sealed class WorldTests
+{
+    private static Vector3 InZone(string name) => WorldSetup.Zones.Single(z => z.Name == name).Center with { Y = 0.05f };
+
+    private static bool ZoneLabelShown => Objects.Find("Zone Label") is not null;
+
+    [Fact]
+    public void A_platform_goes_out_in_four_seconds_stays_five_comes_back_and_stays_again()
+    {
+        using var arena = new ArenaHost();
+        var platform = arena.Object("Moving Platform").Transform;
+        var span = Vector3.Distance(WorldSetup.PlatformStart, WorldSetup.PlatformEnd);
+        var legTime = span / 3f;
+        var elapsed = arena.Host.FrameDelta; // the arena's first frame has already run
+        void StepTo(float t)
+        {
+            arena.StepSeconds(t - elapsed);
+            elapsed = t;
+        }
+
+        StepTo(legTime / 2f);
+        Assert.InRange(Vector3.Distance(WorldSetup.PlatformStart, platform.Position), span / 2f - 0.15f, span / 2f + 0.15f);
+        StepTo(legTime + 0.1f);
+        Assert.Equal(WorldSetup.PlatformEnd, platform.Position);
+        StepTo(legTime + 4.9f);
+        Assert.Equal(WorldSetup.PlatformEnd, platform.Position);
+        StepTo(legTime + 5f + legTime / 2f);
+        Assert.InRange(Vector3.Distance(WorldSetup.PlatformEnd, platform.Position), span / 2f - 0.15f, span / 2f + 0.15f);
+        StepTo(2f * legTime + 5.1f);
+        Assert.Equal(WorldSetup.PlatformStart, platform.Position);
+        StepTo(2f * legTime + 9.9f);
+        Assert.Equal(WorldSetup.PlatformStart, platform.Position);
+        StepTo(2f * legTime + 10.5f);
+        Assert.NotEqual(WorldSetup.PlatformStart, platform.Position);
+
+        Time.TimeScale = 0f;
+        var held = platform.Position;
+        arena.StepSeconds(2f);
+        Assert.Equal(held, platform.Position);
+        Time.TimeScale = 1f;
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void A_target_moved_during_the_outbound_leg_is_followed_only_from_the_next_leg()
+    {
+        using var arena = new ArenaHost();
+        var mover = arena.Object("Sliding Block").GetComponent<MoveBackAndForth>()!;
+        var first = mover.target!.Position;
+        arena.StepSeconds(0.5f);
+        var moved = first + new Vector3(0f, 0f, -3f);
+        mover.target.Position = moved;
+        arena.StepUntil(() => mover.Transform.Position == first, 4f);
+        arena.StepUntil(() => mover.Transform.Position == mover.startPosition, 20f);
+        arena.StepUntil(() => mover.Transform.Position == moved, 20f);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void A_zone_shows_its_name_on_entry_and_a_second_entry_restarts_the_two_seconds()
+    {
+        using var arena = new ArenaHost();
+        Assert.False(ZoneLabelShown);
+        arena.Teleport(InZone("Middle Field"), frames: 2);
+        Assert.Equal("Middle Field", arena.TextOf("Zone Label"));
+        arena.StepSeconds(1f);
+        arena.Teleport(ArenaLayout.PlayerSpawn, frames: 2);
+        Assert.True(ZoneLabelShown); // leaving changes nothing while the name hides by itself
+        arena.Teleport(InZone("Middle Field"), frames: 2);
+        arena.StepSeconds(1.7f);
+        Assert.True(ZoneLabelShown);
+        arena.StepSeconds(0.4f);
+        Assert.False(ZoneLabelShown);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void Two_zones_sharing_the_label_show_the_second_name_and_the_first_zones_timer_hides_it()
+    {
+        using var arena = new ArenaHost();
+        arena.Teleport(InZone("Middle Field"), frames: 1);
+        arena.StepSeconds(1f);
+        arena.Teleport(InZone("Lava Fields"), frames: 1);
+        Assert.Equal("Lava Fields", arena.TextOf("Zone Label"));
+        arena.StepSeconds(1.1f); // 2.1 s after the first entry, 1.1 s after the second
+        Assert.False(ZoneLabelShown);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void A_zone_without_auto_hide_keeps_its_name_until_the_player_leaves()
+    {
+        using var arena = new ArenaHost();
+        var zone = arena.Object("Middle Field").GetComponent<ZoneTrigger>()!;
+        zone.autoHide = false;
+        arena.Teleport(InZone("Middle Field"), frames: 1);
+        arena.StepSeconds(3f);
+        Assert.True(ZoneLabelShown);
+        arena.Teleport(ArenaLayout.PlayerSpawn, frames: 2);
+        Assert.False(ZoneLabelShown);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void The_weapon_ring_lights_up_while_the_player_is_near_it()
+    {
+        using var arena = new ArenaHost();
+        Assert.Null(Objects.Find("Ring Glow"));
+        arena.Teleport(HazardsSetup.WeaponRing + new Vector3(3f, 0.05f, 0f), frames: 2);
+        Assert.NotNull(Objects.Find("Ring Glow"));
+        arena.Teleport(ArenaLayout.PlayerSpawn, frames: 2);
+        Assert.Null(Objects.Find("Ring Glow"));
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void Lock_icons_face_the_camera_upright_float_twelve_hundredths_and_pulse_eight_percent()
+    {
+        using var arena = new ArenaHost();
+        var icons = Objects.FindAllOfType<LockIconAnimation>();
+        Assert.NotEmpty(icons);
+        var icon = icons[0];
+        var (low, high, minScale, maxScale) = (float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+        for (var i = 0; i < 300; i++)
+        {
+            arena.Step();
+            var rise = icon.Transform.LocalPosition.Y - icon.startPos.Y;
+            var size = icon.Transform.LocalScale.X / icon.baseScale.X;
+            (low, high) = (MathF.Min(low, rise), MathF.Max(high, rise));
+            (minScale, maxScale) = (MathF.Min(minScale, size), MathF.Max(maxScale, size));
+        }
+
+        Assert.Equal(-0.12f, low, 2);
+        Assert.Equal(0.12f, high, 2);
+        Assert.Equal(0.92f, minScale, 2);
+        Assert.Equal(1.08f, maxScale, 2);
+
+        var toCamera = Camera.Main!.Transform.Position - icon.Transform.Position;
+        var flat = Vector3.Normalize(toCamera with { Y = 0f });
+        Assert.True(Vector3.Dot(icon.Transform.Forward, flat) > 0.999f);
+        Assert.Equal(1f, icon.Transform.Up.Y, 3);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+}
