@@ -203,21 +203,8 @@ public static class HudLayout
         var save = Hud.Button("Save", panel.Transform, "SAVE", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(260f, 90f), Hud.ButtonYellow);
         var close = Hud.Button("Settings Close", panel.Transform, "X", TopRight, new Vector2(-50f, 50f), new Vector2(80f, 80f), Hud.ButtonRed, ImageShape.Circle, 42f);
 
-        var settings = panel.SceneObject.AddComponent<GameSettingsUI>();
-        settings.settingPanel = panel.SceneObject;
+        var settings = SettingsControls.Wire(panel.SceneObject, musicOn, musicOff, soundOn, soundOff, save, close);
         settings.mainMenuPanel = hudButtons.SceneObject;
-        settings.musicOnBtn = musicOn.SceneObject;
-        settings.musicOffBtn = musicOff.SceneObject;
-        settings.soundOnBtn = soundOn.SceneObject;
-        settings.soundOffBtn = soundOff.SceneObject;
-        musicOn.OnClick.AddListener(settings.OnMusicOnClicked);
-        musicOff.OnClick.AddListener(settings.OnMusicOffClicked);
-        soundOn.OnClick.AddListener(settings.OnSoundOnClicked);
-        soundOff.OnClick.AddListener(settings.OnSoundOffClicked);
-        save.OnClick.AddListener(settings.OnSaveButton);
-        var cancel = panel.SceneObject.AddComponent<SettingsCancel>();
-        cancel.settings = settings;
-        close.OnClick.AddListener(cancel.CloseWithoutSaving);
         openButton.OnClick.AddListener(settings.OpenSettings);
         panel.SceneObject.SetActive(false);
     }

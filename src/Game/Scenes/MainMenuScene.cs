@@ -228,22 +228,9 @@ public static class MainMenuScene
         var save = Hud.Button("Save", p, "SAVE", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(280f, 96f), Hud.ButtonYellow);
         var close = MenuStyle.CloseButton("Settings Close", p);
 
-        var settings = panel.SceneObject.AddComponent<GameSettingsUI>();
-        settings.settingPanel = panel.SceneObject;
+        var settings = SettingsControls.Wire(panel.SceneObject, musicOn, musicOff, soundOn, soundOff, save, close);
         settings.mainMenuPanel = menu.mainPanel;
         settings.panel2 = menu.subPanelRoot;
-        settings.musicOnBtn = musicOn.SceneObject;
-        settings.musicOffBtn = musicOff.SceneObject;
-        settings.soundOnBtn = soundOn.SceneObject;
-        settings.soundOffBtn = soundOff.SceneObject;
-        musicOn.OnClick.AddListener(settings.OnMusicOnClicked);
-        musicOff.OnClick.AddListener(settings.OnMusicOffClicked);
-        soundOn.OnClick.AddListener(settings.OnSoundOnClicked);
-        soundOff.OnClick.AddListener(settings.OnSoundOffClicked);
-        save.OnClick.AddListener(settings.OnSaveButton);
-        var cancel = panel.SceneObject.AddComponent<SettingsCancel>();
-        cancel.settings = settings;
-        close.OnClick.AddListener(cancel.CloseWithoutSaving);
         panel.SceneObject.SetActive(false);
         return settings;
     }

@@ -180,15 +180,22 @@ public class UpgradeShopManager : Behaviour
             return;
         }
 
-        if (RewardManager.TotalMoney < entry.cost)
+        if (!Pay(entry.cost)) return;
+        ApplySpeedUpgrade(entry.increaseValue, isWalking);
+    }
+
+    /// <summary>Takes the price, or closes the shop and says the money is short.</summary>
+    private bool Pay(int cost)
+    {
+        if (RewardManager.TotalMoney < cost)
         {
             CloseShop();
             ShowNotEnoughMoney();
-            return;
+            return false;
         }
 
-        RewardManager.SpendMoney(entry.cost);
-        ApplySpeedUpgrade(entry.increaseValue, isWalking);
+        RewardManager.SpendMoney(cost);
+        return true;
     }
 
     private void ApplySpeedUpgrade(float value, bool isWalking)
@@ -217,14 +224,7 @@ public class UpgradeShopManager : Behaviour
             return;
         }
 
-        if (RewardManager.TotalMoney < entry.cost)
-        {
-            CloseShop();
-            ShowNotEnoughMoney();
-            return;
-        }
-
-        RewardManager.SpendMoney(entry.cost);
+        if (!Pay(entry.cost)) return;
         ApplyJumpUpgrade(entry.increaseValue);
         VexoAnalytics.Instance?.LogEvent("fb_jumpupgrade_cash");
     }
