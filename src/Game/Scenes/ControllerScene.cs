@@ -26,6 +26,11 @@ public static class ControllerScene
         BuildCamera(player);
         var hud = HudLayout.Build(level);
         BuildManagers(level, hud, player);
+        var hudRoot = hud.UnlockPanel.Transform.Parent!;
+        PauseSetup.Build(hudRoot);
+        CountdownSetup.Build(hudRoot);
+        TutorialSetup.Build(player, level.TriggerRecords[0].snorvik!, ArenaLayout.BaseCenter(0));
+        EffectsSetup.Build(player);
     }
 
     private static void BuildGround(GameRuntime runtime)
