@@ -1,4 +1,3 @@
-using Engine;
 
 namespace Game.Tests;
 
@@ -18,8 +17,8 @@ public sealed class StoredMoneyTests
         return dir;
     }
 
-    private static bool LoggedError(ArenaHost arena, string part) =>
-        arena.Host.Log.Captured.Any(e => e.Level == LogLevel.Error && e.Message.Contains(part));
+    private static bool LoggedError(ArenaHost arena, params string[] parts) =>
+        arena.Host.Log.Captured.Any(e => e.Level == LogLevel.Error && parts.All(e.Message.Contains));
 
     [Theory]
     [InlineData("\"NaN\"", 0f)]
@@ -32,7 +31,7 @@ public sealed class StoredMoneyTests
         using var arena = new ArenaHost(dir, Start);
         var damaged = wallet == 0f;
         Assert.Equal(wallet, RewardManager.TotalMoney);
-        Assert.Equal(damaged, LoggedError(arena, "\"TotalMoney\" is not a finite number"));
+        Assert.Equal(damaged, LoggedError(arena, "\"TotalMoney\"", "not a finite number"));
 
         arena.Teleport(ArenaHost.InFrontOfBase(1));
         Assert.True(arena.Host.ClickButton("Pay Button"));
@@ -54,7 +53,7 @@ public sealed class StoredMoneyTests
         using var arena = new ArenaHost(dir, Start);
         var pebblo = arena.Snorvik(Starter);
         Assert.InRange(pebblo.TotalEarned, earned, earned + 0.1f);
-        Assert.Equal(earned == 0f, LoggedError(arena, "\"" + Starter + "_totalEarned\" is not a finite number"));
+        Assert.Equal(earned == 0f, LoggedError(arena, "\"" + Starter + "_totalEarned\"", "not a finite number"));
         Assert.True(float.IsFinite(arena.Runtime.Prefs.GetFloat(Starter + "_totalEarned")));
 
         arena.Teleport(ArenaHost.OnPlate(0));

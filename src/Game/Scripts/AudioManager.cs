@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The game's one audio service: looping music, one-shot sounds and the saved music and sound switches.</summary>
 public class AudioManager : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// The first play's hints: one step shown at a time by step triggers and the first pick-up, completed by the

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// Points the golden path at the tutorial's Snorvik, and at the drop point while it is carried; once that Snorvik

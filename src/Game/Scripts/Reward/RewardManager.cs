@@ -1,7 +1,6 @@
 using System.Globalization;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts.Reward;
 
 /// <summary>The player's wallet, kept in the preference store under "TotalMoney".</summary>
 public static class RewardManager

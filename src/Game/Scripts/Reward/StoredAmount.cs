@@ -1,7 +1,6 @@
 using System.Globalization;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts.Reward;
 
 /// <summary>
 /// Reads money and earnings back from the preference store. A stored amount that is not a finite number is
