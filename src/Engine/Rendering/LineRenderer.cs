@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A flat ribbon through world points, drawn with its material's colour and a pattern that scrolls with the

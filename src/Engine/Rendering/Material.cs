@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Named shader values of a renderer or an image: a colour, floats (such as "_Glossiness") and texture offsets

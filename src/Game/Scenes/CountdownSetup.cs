@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>The interstitial countdown under the Index and Bag buttons, and its notice with the last seconds in the middle of the screen.</summary>
 public static class CountdownSetup

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>Signs that keep their face to the player, and the shake on the main camera.</summary>
 public static class EffectsSetup

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>The pause button in the HUD's top-right corner and the pause menu over everything: home, restart and resume.</summary>
 public static class PauseSetup

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>
 /// The first play's tutorial: the golden path from the player to the starter Snorvik and to its base, three

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>A steady swell and ease of an object's scale, following game time.</summary>
 public class ButtonHeartbeat : Behaviour

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Jitters its object's local position for a while, timed on game time; a new shake replaces a running one.</summary>
 public class CameraShake : Behaviour

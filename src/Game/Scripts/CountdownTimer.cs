@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// Asks the ad facade for an interstitial every period for as long as the arena runs, counting the period down

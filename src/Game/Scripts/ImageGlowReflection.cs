@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>A slow brightening and gloss of a screen image on its own copy of the material, following game time.</summary>
 public class ImageGlowReflection : Behaviour

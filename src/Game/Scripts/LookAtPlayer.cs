@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Turns its object on the ground plane so that its front faces away from the player (a sign's face then reads towards him).</summary>
 public class LookAtPlayer : Behaviour

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Makes its own object the golden path's target whenever it is enabled.</summary>
 public class PathTarget : Behaviour

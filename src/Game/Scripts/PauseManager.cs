@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// The arena's pause menu: stops game time behind an animated panel with home, restart and resume, and asks for

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The glowing line from its own object to a target, raised off the ground, with a texture scrolling towards the target.</summary>
 public class ShowGoldenPath : Behaviour

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>A volume that shows its tutorial step when the player walks in and hides its marker.</summary>
 public class StepTrigger : Behaviour

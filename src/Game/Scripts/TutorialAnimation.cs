@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// Motion of a tutorial hint while it is shown, on game time: a pop-in of the panel, a bouncing hand, a floating

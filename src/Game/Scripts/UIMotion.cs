@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Motion shared by the menus' panels and buttons; all of it counts unscaled time so it plays while the game is paused.</summary>
 public static class UIMotion
