@@ -26,7 +26,7 @@ public static class ControllerScene
         var hudRoot = hud.UnlockPanel.Transform.Parent!;
         PauseSetup.Build(hudRoot);
         CountdownSetup.Build(hudRoot);
-        TutorialSetup.Build(player, level.TriggerRecords[0].snorvik!, ArenaLayout.BaseCenter(0));
+        TutorialSetup.Build(player, level.TriggerRecords[0].snorvik!, ArenaLayout.BaseCenter(0), hud.UnlockPanel.Transform);
         EffectsSetup.Build(player);
     }
 

@@ -15,7 +15,8 @@ public static class TutorialSetup
     private static readonly Color Gold = new(1f, 0.78f, 0.15f, 0.9f);
     private static readonly Color Skin = new(1f, 0.84f, 0.68f);
 
-    internal static void Build(SceneObject player, SnorvikInteraction tutorialSnorvik, Vector3 baseCenter)
+    /// <summary>The hints go into the HUD under <paramref name="firstPanel"/> and the panels after it, which cover them when open.</summary>
+    internal static void Build(SceneObject player, SnorvikInteraction tutorialSnorvik, Vector3 baseCenter, Transform firstPanel)
     {
         var pathObject = Props.Empty("Golden Path", Vector3.Zero, player.Transform);
         var line = pathObject.AddComponent<LineRenderer>();
@@ -27,7 +28,7 @@ public static class TutorialSetup
         var top = new Vector3(baseCenter.X, ArenaLayout.BasePlatformHeight + 0.06f, baseCenter.Z);
         var dropPoint = Props.Shape("Tutorial Drop Point", ShapeKind.Cylinder, top, new Vector3(3.2f, 0.02f, 3.2f), Gold with { A = 0.55f }, emissive: true);
 
-        var (hints, steps) = BuildHints();
+        var (hints, steps) = BuildHints(firstPanel);
         var stepVolume = BuildStepVolume(baseCenter);
 
         var managerObject = new SceneObject("Tutorial");
@@ -58,16 +59,20 @@ public static class TutorialSetup
         return volume.SceneObject;
     }
 
-    private static (SceneObject Root, SceneObject?[] Steps) BuildHints()
+    private static (SceneObject Root, SceneObject?[] Steps) BuildHints(Transform firstPanel)
     {
-        var canvas = Hud.ScreenCanvas("Tutorial Hints", sortOrder: 5);
-        var root = canvas.Transform;
+        var hud = firstPanel.Parent!;
+        var hints = Hud.Rect("Tutorial Hints", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        hints.Stretch();
+        var root = hints.Transform;
         var follow = Hint(root, "Step Follow", "Follow the golden path to your Snorvik", hand: null, icon: true);
         var carry = Hint(root, "Step Carry", "Tap DROP to put it on your base", hand: new Vector2(-430f, -290f), icon: false);
         var pick = Hint(root, "Step Pick", "Tap PICK to pick up your Snorvik", hand: new Vector2(-430f, -290f), icon: false);
         carry.SetActive(false);
         pick.SetActive(false);
-        return (canvas.SceneObject, new SceneObject?[] { follow, carry, pick });
+        var covering = hud.Children.Skip(firstPanel.GetSiblingIndex()).Where(t => t != root).ToList();
+        foreach (var panel in covering) panel.SetAsLastSibling();
+        return (hints.SceneObject, new SceneObject?[] { follow, carry, pick });
     }
 
     /// <summary>A full-screen step with a hint box at the top and, when given, a hand pointing down at a bottom-right button.</summary>

@@ -70,7 +70,7 @@ public class PauseManager : Behaviour
     public void OnHomeClick()
     {
         Time.TimeScale = 1f;
-        Scenes.LoadScene(mainMenuSceneName);
+        SceneLoader.LoadScene(mainMenuSceneName);
     }
 
     private static void HideUnlockPanel()
@@ -83,7 +83,7 @@ public class PauseManager : Behaviour
     {
         Time.TimeScale = 1f;
         yield return new WaitRealSeconds(0.05f);
-        Scenes.LoadScene(Scenes.ActiveScene.BuildIndex);
+        SceneLoader.LoadScene(SceneLoader.ActiveScene.BuildIndex);
     }
 
     private IEnumerator OpenPanelRoutine()

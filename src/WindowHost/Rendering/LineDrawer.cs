@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Engine.Mathematics.Color;
 
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>
 /// Draws line renderers as flat, unlit ribbons lying level between their points, striped in the material's colour
@@ -21,7 +22,7 @@ internal static class LineDrawer
             if (line.PositionCount < 2 || line.Material.Color.A <= 0f) continue;
             var color = line.Material.Color;
             var dark = ColorConvert.ToRaylib(color);
-            var bright = ColorConvert.ToRaylib(Engine.Color.Lerp(color, Engine.Color.White, 0.55f));
+            var bright = ColorConvert.ToRaylib(Color.Lerp(color, Color.White, 0.55f));
             var repeat = MathF.Max(0.05f, line.PatternLength);
             // Texture u runs along the line in repeats; the offset shifts where the stripes sit.
             var u = line.Material.GetTextureOffset(LineRenderer.MainTexture).X;
