@@ -147,4 +147,20 @@ public sealed class TutorialTests
         Assert.Equal(offset, Line.Material.GetTextureOffset(LineRenderer.MainTexture));
         ArenaHost.DeleteData(arena.DataDir);
     }
+
+    [Fact]
+    public void AnObjectMarkedAsPathTargetTakesTheLineWhenEnabled()
+    {
+        using var arena = new ArenaHost();
+        var marker = new SceneObject("Marker");
+        marker.SetActive(false);
+        marker.Transform.Position = new Vector3(3f, 0f, 3f);
+        marker.AddComponent<PathTarget>();
+        arena.Step();
+        Assert.Same(Starter(arena).Transform, ShowGoldenPath.goldenPath!.target);
+        marker.SetActive(true);
+        arena.Step();
+        AssertLineEndsAt(arena, marker.Transform.Position);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
 }
