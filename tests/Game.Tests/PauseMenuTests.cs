@@ -98,7 +98,7 @@ public sealed class PauseMenuTests
         arena.Host.ClickButton("Pause Button");
         arena.StepSeconds(0.4f);
         Assert.True(Panel.Transform.LocalScale.X > 1f);
-        arena.Host.ClickButton("Pause Button");
+        Pause.OnPauseClick();
         // Back to nothing and one frame of the pop.
         Assert.InRange(Panel.Transform.LocalScale.X, 0.01f, 0.2f);
         Assert.Equal(2, ads.Requests);

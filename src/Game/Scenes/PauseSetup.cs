@@ -10,12 +10,14 @@ public static class PauseSetup
         var canvas = Hud.ScreenCanvas("Pause Menu", sortOrder: 20);
         var manager = canvas.SceneObject.AddComponent<PauseManager>();
 
-        var panel = Hud.Panel("Pause Panel", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 660f), Hud.PanelDark);
+        // The whole screen dims and takes the pointer, so the game behind can be neither seen clearly nor touched.
+        var panel = Hud.FullPanel("Pause Panel", canvas.Transform, new Color(0f, 0f, 0f, 0.55f));
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
-        Hud.Label("Title", panel.Transform, "Paused", 72f, Hud.ButtonYellow, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(560f, 100f), bold: true);
-        var home = Hud.Button("Home Button", panel.Transform, "HOME", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(420f, 110f), Hud.ButtonBlue);
-        var restart = Hud.Button("Restart Button", panel.Transform, "RESTART", new Vector2(0.5f, 0f), new Vector2(0f, 390f), new Vector2(420f, 110f), Hud.ButtonYellow);
-        var resume = Hud.Button("Resume Button", panel.Transform, "RESUME", new Vector2(0.5f, 0f), new Vector2(0f, 530f), new Vector2(420f, 110f), Hud.ButtonGreen);
+        var box = Hud.Panel("Pause Box", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 660f), new Color(0.08f, 0.1f, 0.16f));
+        Hud.Label("Title", box.Transform, "Paused", 72f, Hud.ButtonYellow, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(560f, 100f), bold: true);
+        var home = Hud.Button("Home Button", box.Transform, "HOME", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(420f, 110f), Hud.ButtonBlue);
+        var restart = Hud.Button("Restart Button", box.Transform, "RESTART", new Vector2(0.5f, 0f), new Vector2(0f, 390f), new Vector2(420f, 110f), Hud.ButtonYellow);
+        var resume = Hud.Button("Resume Button", box.Transform, "RESUME", new Vector2(0.5f, 0f), new Vector2(0f, 530f), new Vector2(420f, 110f), Hud.ButtonGreen);
 
         manager.resumePanel = panel.SceneObject;
         manager.resumePanelGroup = group;
