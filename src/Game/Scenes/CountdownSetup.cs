@@ -12,7 +12,8 @@ public static class CountdownSetup
         pill.Transform.SetAsFirstSibling();
         var show = Hud.FillLabel("Ads Timer Text", pill.Transform, "", 30f, Hud.TextLight, bold: false);
 
-        var notice = Hud.Panel("Ads Load", hudRoot, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(460f, 240f), Hud.PanelDark);
+        // Just under the tutorial's hint box, so both read at once.
+        var notice = Hud.Panel("Ads Load", hudRoot, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(460f, 240f), new Color(0.08f, 0.1f, 0.16f));
         notice.RaycastTarget = false;
         notice.Transform.SetAsFirstSibling();
         Hud.Label("Notice Title", notice.Transform, "Ad starting in", 38f, Hud.TextLight, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(420f, 50f));
