@@ -5,6 +5,8 @@ namespace Game.Tests;
 /// <summary>The hints' motion in the arena: the pick hint's hand, the pop-in of its box, the follow hint's icon.</summary>
 public sealed class TutorialAnimationTests
 {
+    private static readonly Vector3 OnTheWayIn = ArenaLayout.BaseCenter(0) + new Vector3(0f, 0.05f, 2.3f);
+
     private static Transform PickHint => TutorialManager.Instance!.steps[TutorialSetup.PickStep]!.Transform;
 
     private static RectTransform Hand => PickHint.Find("Hand")!.SceneObject.GetComponent<RectTransform>()!;
@@ -15,7 +17,7 @@ public sealed class TutorialAnimationTests
     private static void ShowPickHint(ArenaHost arena)
     {
         arena.Teleport(ArenaHost.FarAway);
-        arena.Teleport(ArenaHost.InFrontOfBase(0), frames: 1);
+        arena.Teleport(OnTheWayIn, frames: 1);
         Assert.True(PickHint.SceneObject.ActiveSelf);
     }
 

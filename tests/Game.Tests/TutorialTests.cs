@@ -4,6 +4,9 @@ namespace Game.Tests;
 
 public sealed class TutorialTests
 {
+    /// <summary>Inside the step volume and the first base's entry, on the side the player comes from.</summary>
+    private static readonly Vector3 OnTheWayIn = ArenaLayout.BaseCenter(0) + new Vector3(0f, 0.05f, 2.3f);
+
     private static readonly Vector3 Up = new(0f, 1.25f, 0f);
 
     private static LineRenderer Line => ShowGoldenPath.goldenPath!.path!;
@@ -32,7 +35,7 @@ public sealed class TutorialTests
             AssertLineEndsAt(arena, Starter(arena).Transform.Position);
 
             // The step volume in front of the base shows the pick hint and takes the arrow away.
-            arena.Teleport(ArenaHost.InFrontOfBase(0));
+            arena.Teleport(OnTheWayIn);
             Assert.True(Shown("Step Pick"));
             Assert.False(Shown("Step Follow"));
             Assert.False(Shown("Tutorial Arrow"));
@@ -89,7 +92,7 @@ public sealed class TutorialTests
         AssertLineEndsAt(arena, Starter(arena).Transform.Position);
 
         // Hints are over: the step volume still hides its arrow but shows nothing, and a pick-up leaves the line alone.
-        arena.Teleport(ArenaHost.InFrontOfBase(0));
+        arena.Teleport(OnTheWayIn);
         Assert.False(Shown("Step Pick"));
         Assert.False(Shown("Tutorial Arrow"));
         arena.Host.ClickButton("Pick Button");
@@ -107,7 +110,7 @@ public sealed class TutorialTests
     public void AThrowBackWhileCarryingTheStarterPointsTheLineAtItAgain()
     {
         using var arena = new ArenaHost();
-        arena.Teleport(ArenaHost.InFrontOfBase(0));
+        arena.Teleport(OnTheWayIn);
         arena.Host.ClickButton("Pick Button");
         arena.Step();
         Assert.Equal("Tutorial Drop Point", ShowGoldenPath.goldenPath!.target!.SceneObject.Name);

@@ -46,11 +46,14 @@ public static class TutorialSetup
         guide.tutorialSnorvik = tutorialSnorvik;
     }
 
-    /// <summary>A volume in front of the base that shows the pick-up hint and hides the arrow above the base.</summary>
+    /// <summary>Where the walk from the start meets the base: the pick hint shows there and the arrow above the base goes.</summary>
+    public static Vector3 StepVolumeCenter(Vector3 baseCenter) => baseCenter + new Vector3(0f, 1f, 2f);
+
+    /// <summary>A volume on the side the player comes from that shows the pick-up hint and hides the arrow above the base.</summary>
     private static SceneObject BuildStepVolume(Vector3 baseCenter)
     {
-        var volume = Props.TriggerSphere("Tutorial Step Pick", baseCenter + new Vector3(0f, 1f, -1.5f), 2.8f);
-        var arrow = Props.Empty("Tutorial Arrow", new Vector3(0f, 3.4f, 1.5f), volume.Transform);
+        var volume = Props.TriggerSphere("Tutorial Step Pick", StepVolumeCenter(baseCenter), 3f);
+        var arrow = Props.Empty("Tutorial Arrow", baseCenter + new Vector3(0f, 4.4f, 0f) - StepVolumeCenter(baseCenter), volume.Transform);
         Props.Shape("Arrow Tip", ShapeKind.Cone, Vector3.Zero, new Vector3(0.7f, -0.5f, 0.7f), Gold with { A = 1f }, arrow.Transform, emissive: true);
         Props.Shape("Arrow Shaft", ShapeKind.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.28f, 0.4f, 0.28f), Gold with { A = 1f }, arrow.Transform, emissive: true);
         var trigger = volume.SceneObject.AddComponent<StepTrigger>();
