@@ -70,7 +70,7 @@ public static class TutorialSetup
         var root = hints.Transform;
         var follow = Hint(root, "Step Follow", "Follow the golden path to your Snorvik", hand: null, icon: true);
         var carry = Hint(root, "Step Carry", "Tap DROP to put it on your base", hand: new Vector2(-430f, -290f), icon: false);
-        var pick = Hint(root, "Step Pick", "Tap PICK to pick up your Snorvik", hand: new Vector2(-430f, -290f), icon: false);
+        var pick = Hint(root, "Step Pick", "Tap the hand button to pick up your Snorvik", hand: new Vector2(-430f, -290f), icon: false);
         carry.SetActive(false);
         pick.SetActive(false);
         var covering = hud.Children.Skip(firstPanel.GetSiblingIndex()).Where(t => t != root).ToList();
