@@ -5,7 +5,9 @@ public sealed class SteadyFrameTests
     [Fact]
     public void AStillArenaLaysItsUIOutOnlyAfterARealChange()
     {
-        using var arena = new ArenaHost();
+        // A returning player (no tutorial hints); the pause button's heartbeat moves by design.
+        using var arena = new ArenaHost(seed: prefs => prefs.SetInt("TutorialCompleted", 1));
+        foreach (var beat in Objects.FindAllOfType<ButtonHeartbeat>()) beat.Enabled = false;
         arena.StepSeconds(5f); // start-up timers done, the info labels turned to the camera
         var ui = arena.Runtime.UI;
         var version = ui.Version;

@@ -4,8 +4,11 @@ namespace Engine.Rendering;
 public sealed class RendererRegistry
 {
     private readonly SlotList<ShapeRenderer> renderers = new();
+    private readonly SlotList<LineRenderer> lines = new();
 
     public IReadOnlyList<ShapeRenderer> All => renderers.Items;
+
+    public IReadOnlyList<LineRenderer> Lines => lines.Items;
 
     /// <summary>Bumped whenever the set changes, so a host can rebuild its batches.</summary>
     public int Version { get; private set; }
@@ -19,4 +22,8 @@ public sealed class RendererRegistry
     {
         if (renderers.Remove(r)) Version++;
     }
+
+    internal void AddLine(LineRenderer line) => lines.Add(line);
+
+    internal void RemoveLine(LineRenderer line) => lines.Remove(line);
 }

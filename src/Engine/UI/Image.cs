@@ -7,6 +7,9 @@ public sealed class Image : Graphic
 
     public Sprite? Sprite { get; set; }
 
+    /// <summary>The image's shader values; none draws with the defaults. A "_Glossiness" above 0 adds a sheen.</summary>
+    public Material? Material { get; set; }
+
     public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.None;
 
     /// <summary>How much is drawn when filling, 0..1 (values outside are clamped).</summary>

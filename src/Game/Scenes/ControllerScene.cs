@@ -30,6 +30,10 @@ public static class ControllerScene
         WorldSetup.Build(level, hudRoot);
         NotificationSetup.Add();
         TestPanelSetup.Add();
+        PauseSetup.Build(hudRoot);
+        CountdownSetup.Build(hudRoot);
+        TutorialSetup.Build(player, level.TriggerRecords[0].snorvik!, ArenaLayout.BaseCenter(0), hud.UnlockPanel.Transform);
+        EffectsSetup.Build(player);
     }
 
     private static void BuildGround(GameRuntime runtime)

@@ -138,6 +138,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         if (Instancing) DrawBatches();
+        DrawCallsLastFrame += LineDrawer.Draw(runtime.Renderers.Lines);
 
         if (transparentCount > 0)
         {

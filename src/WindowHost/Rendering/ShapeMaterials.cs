@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
 
 namespace WindowHost.Rendering;
 

@@ -189,6 +189,9 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         }
 
         DrawShape(image.EffectiveShape, rect, image.CornerRadius * unitScale, image, color);
+        // Gloss reads as a white sheen over the shape, as strong as the material asks.
+        var gloss = image.Material is { } material ? MathUtil.Clamp01(material.GetFloat("_Glossiness")) : 0f;
+        if (gloss > 0f) DrawShape(image.EffectiveShape, rect, image.CornerRadius * unitScale, image, new Engine.Mathematics.Color(1f, 1f, 1f, color.A * 0.3f * gloss));
         if (sprite?.Glyph is { Length: > 0 } glyph) DrawGlyph(glyph, rect, sprite.GlyphColor * tint);
     }
 

@@ -18,6 +18,9 @@ public class AdsManager : Behaviour
         }
     }
 
+    /// <summary>Seconds between the arena's interstitials; 1 until remote configuration sets it.</summary>
+    public int AdsTimer = 1;
+
     protected override void Awake() => _instance = this;
 
     /// <summary>Interstitial request.</summary>
