@@ -26,13 +26,6 @@ internal static class Launcher
             return ExitOk;
         }
 
-        if (options.CheckImagePath is { } image)
-        {
-            var ok = PngCheck.Check(image, out var message);
-            (ok ? stdout : stderr).WriteLine(message);
-            return ok ? ExitOk : ExitFailed;
-        }
-
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (DataFolderCheck.Problem(dataDir) is { } problem)
         {
