@@ -15,12 +15,6 @@ public sealed class WindowHostRunner
     private SceneRenderer? renderer;
     private TextDrawer? text;
     private RaylibAudioOutput? audio;
-    private int appliedFrameRate = int.MinValue;
-    private bool focused = true;
-    private bool minimised;
-
-    /// <summary>Frames left out of the allocation count: first-frame work (Start, caches) allocates by design.</summary>
-    public const int SettleFrames = 10;
 
     public WindowHostRunner(GameRuntime runtime, WindowHostOptions? options = null)
     {
@@ -50,7 +44,6 @@ public sealed class WindowHostRunner
 
         var frames = 0;
         var screenshotSaved = false;
-        var allocatedAtSettle = 0L;
         var clock = Stopwatch.StartNew();
         try
         {
@@ -63,28 +56,9 @@ public sealed class WindowHostRunner
             audio = RaylibAudioOutput.TryOpen(runtime.Log);
             if (audio is not null) runtime.Audio.Output = audio;
 
-            var first = true;
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.MaxFrames is not { } max || frames < max))
-            {
-                ApplyFrameRate();
-                TrackWindowState();
-                audio?.Update();
-                if (!minimised)
-                {
-                    RaylibInput.Read(runtime.Input);
-                    var delta = first ? 1f / 60f : Raylib.GetFrameTime();
-                    first = false;
-                    runtime.Step(delta > 0f ? delta : 1f / 60f);
-                }
-
-                Raylib.BeginDrawing();
-                if (!minimised) DrawFrame();
-                Raylib.EndDrawing();
-                frames++;
-                if (frames == SettleFrames) allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
-            }
-
-            var allocatedPerFrame = frames > SettleFrames ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSettle) / (frames - SettleFrames) : 0d;
+            var loop = new FrameLoop(runtime, new RaylibWindowFrame(runtime, options.Uncapped, DrawFrame, audio), options.MaxFrames);
+            loop.Run();
+            frames = loop.Frames;
 
             var elapsed = clock.Elapsed.TotalMilliseconds;
             if (options.ScreenshotPath is { } path)
@@ -98,7 +72,7 @@ public sealed class WindowHostRunner
             }
 
             runtime.Quit();
-            return new WindowRunResult(frames, frames > 0 ? elapsed / frames : 0d, allocatedPerFrame, screenshotSaved);
+            return new WindowRunResult(frames, frames > 0 ? elapsed / frames : 0d, loop.AllocatedBytesPerFrame, screenshotSaved);
         }
         finally
         {
@@ -124,33 +98,6 @@ public sealed class WindowHostRunner
             {
                 runtime.LogException(e, null, "drawing overlay " + overlays[i].GetType().Name);
             }
-        }
-    }
-
-    private void ApplyFrameRate()
-    {
-        var target = options.Uncapped ? -1 : runtime.Time.TargetFrameRate;
-        if (target == appliedFrameRate) return;
-        appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 0);
-    }
-
-    private void TrackWindowState()
-    {
-        runtime.Device.ScreenWidth = Raylib.GetScreenWidth();
-        runtime.Device.ScreenHeight = Raylib.GetScreenHeight();
-        var nowMinimised = Raylib.IsWindowMinimized();
-        if (nowMinimised != minimised)
-        {
-            minimised = nowMinimised;
-            runtime.SetPaused(minimised);
-        }
-
-        var nowFocused = Raylib.IsWindowFocused();
-        if (nowFocused != focused)
-        {
-            focused = nowFocused;
-            runtime.SetFocus(focused);
         }
     }
 
