@@ -17,7 +17,7 @@ public sealed class FrameLoop
 
     public static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(50);
 
-    public static readonly TimeSpan DefaultStallTime = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan DefaultStallTime = TimeSpan.FromMilliseconds(500);
 
     private readonly GameRuntime runtime;
     private readonly IWindowFrame window;
