@@ -9,7 +9,7 @@ namespace WindowHost;
 /// </summary>
 public sealed class FrameLoop
 {
-    /// <summary>Frames left out of the allocation count: first-frame work (Start, caches) allocates by design.</summary>
+    /// <summary>Frames left out of the time and allocation counts by default: first-frame work (Start, caches) is slow and allocates by design.</summary>
     public const int SettleFrames = 10;
 
     /// <summary>The delta of a frame with no previous one to measure from: the first, and the first after the background.</summary>
@@ -24,28 +24,49 @@ public sealed class FrameLoop
     private readonly BackgroundTracker tracker;
     private readonly int? maxFrames;
     private readonly TimeSpan stallTime;
+    private readonly int settleFrames;
     private long allocatedAtSettle;
     private long allocatedAtEnd;
+    private long startedAt;
+    private long settledAt;
+    private long endedAt;
 
-    public FrameLoop(GameRuntime runtime, IWindowFrame window, int? maxFrames = null, TimeSpan? stallTime = null)
+    /// <param name="settleFrames">Frames left out of <see cref="AverageFrameMilliseconds"/> and <see cref="AllocatedBytesPerFrame"/>.</param>
+    public FrameLoop(GameRuntime runtime, IWindowFrame window, int? maxFrames = null, TimeSpan? stallTime = null, int settleFrames = SettleFrames)
     {
         this.runtime = runtime;
         this.window = window;
         this.maxFrames = maxFrames;
         this.stallTime = stallTime ?? DefaultStallTime;
+        this.settleFrames = Math.Max(0, settleFrames);
         tracker = new BackgroundTracker(runtime);
     }
 
     /// <summary>Frames drawn and shown.</summary>
     public int Frames { get; private set; }
 
-    public double AllocatedBytesPerFrame => Frames > SettleFrames ? (double)(allocatedAtEnd - allocatedAtSettle) / (Frames - SettleFrames) : 0d;
+    /// <summary>Managed bytes the loop's thread allocated per frame after the settle frames.</summary>
+    public double AllocatedBytesPerFrame => Frames > settleFrames ? (double)(allocatedAtEnd - allocatedAtSettle) / (Frames - settleFrames) : 0d;
+
+    /// <summary>Wall time per frame after the settle frames (over every frame when the run was shorter).</summary>
+    public double AverageFrameMilliseconds
+    {
+        get
+        {
+            if (Frames == 0) return 0d;
+            return Frames > settleFrames
+                ? Stopwatch.GetElapsedTime(settledAt, endedAt).TotalMilliseconds / (Frames - settleFrames)
+                : Stopwatch.GetElapsedTime(startedAt, endedAt).TotalMilliseconds / Frames;
+        }
+    }
 
     public void Run()
     {
         using var watch = new StallWatch(runtime, stallTime);
         var fresh = true;
         var lastStep = 0L;
+        startedAt = settledAt = Stopwatch.GetTimestamp();
+        allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
         while (true)
         {
             window.PollEvents();
@@ -82,9 +103,14 @@ public sealed class FrameLoop
 
             window.Present();
             Frames++;
-            if (Frames == SettleFrames) allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
+            if (Frames == settleFrames)
+            {
+                allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
+                settledAt = Stopwatch.GetTimestamp();
+            }
         }
 
+        endedAt = Stopwatch.GetTimestamp();
         allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 }

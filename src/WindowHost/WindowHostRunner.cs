@@ -26,7 +26,7 @@ public sealed class WindowHostRunner
     public void AddOverlay(IOverlayDrawer overlay) => overlays.Add(overlay);
 
     /// <summary>Shapes drawn in the last frame after view culling.</summary>
-    public int ShapesDrawnLastFrame => renderer?.DrawnLastFrame ?? 0;
+    public int ShapesDrawnLastFrame { get; private set; }
 
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCallsLastFrame => renderer?.DrawCallsLastFrame ?? 0;
@@ -44,7 +44,6 @@ public sealed class WindowHostRunner
 
         var frames = 0;
         var screenshotSaved = false;
-        var clock = Stopwatch.StartNew();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
@@ -56,11 +55,10 @@ public sealed class WindowHostRunner
             audio = RaylibAudioOutput.TryOpen(runtime.Log);
             if (audio is not null) runtime.Audio.Output = audio;
 
-            var loop = new FrameLoop(runtime, new RaylibWindowFrame(runtime, options.Uncapped, DrawFrame, audio), options.MaxFrames);
+            var loop = new FrameLoop(runtime, new RaylibWindowFrame(runtime, options.Uncapped, DrawFrame, audio), options.MaxFrames, settleFrames: options.SettleFrames);
             loop.Run();
             frames = loop.Frames;
 
-            var elapsed = clock.Elapsed.TotalMilliseconds;
             if (options.ScreenshotPath is { } path)
             {
                 // The last frame is drawn once more and read back before the buffers swap.
@@ -72,7 +70,7 @@ public sealed class WindowHostRunner
             }
 
             runtime.Quit();
-            return new WindowRunResult(frames, frames > 0 ? elapsed / frames : 0d, loop.AllocatedBytesPerFrame, screenshotSaved);
+            return new WindowRunResult(frames, loop.AverageFrameMilliseconds, loop.AllocatedBytesPerFrame, screenshotSaved);
         }
         finally
         {
@@ -86,6 +84,7 @@ public sealed class WindowHostRunner
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         renderer!.Draw(runtime, width, height);
+        ShapesDrawnLastFrame = renderer.DrawnLastFrame;
         if (overlays.Count == 0) return;
         var context = new OverlayContext(runtime, text!, width, height);
         for (var i = 0; i < overlays.Count; i++)

@@ -89,6 +89,19 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Equal(30, window.Presented.Count);
     }
 
+    [Fact]
+    public void TheFrameTimeLeavesTheSettleFramesOut()
+    {
+        // Three slow start-up frames, then quick ones.
+        var window = new FakeWindow { CloseAtTurn = 13, OnPresent = turn => Thread.Sleep(turn < 3 ? 200 : 1) };
+        var loop = new FrameLoop(host.Runtime, window, settleFrames: 3);
+
+        loop.Run();
+
+        Assert.Equal(13, loop.Frames);
+        Assert.InRange(loop.AverageFrameMilliseconds, 0.5d, 100d);
+    }
+
     /// <summary>Runs an action when the loop polls on one turn (while minimised nothing else is called).</summary>
     private sealed class ProbeWindow(FakeWindow inner, int atTurn, Action probe) : IWindowFrame
     {
