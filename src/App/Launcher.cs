@@ -71,8 +71,14 @@ internal static class Launcher
             }
 
             if (options.Uncapped) runtime.Time.TargetFrameRate = -1;
-            runtime.Scenes.LoadImmediately(scene);
-            return headless is not null ? RunHeadless(headless, options) : RunWindow(runtime, options, stderr);
+            if (headless is not null)
+            {
+                runtime.Scenes.LoadImmediately(scene);
+                return RunHeadless(headless, options);
+            }
+
+            // The window opens while the scene builds.
+            return RunWindow(runtime, options, stderr, () => runtime.Scenes.LoadImmediately(scene));
         }
         catch (WindowHostException e)
         {
@@ -108,7 +114,7 @@ internal static class Launcher
         return ExitOk;
     }
 
-    private static int RunWindow(GameRuntime runtime, LaunchOptions options, TextWriter stderr)
+    private static int RunWindow(GameRuntime runtime, LaunchOptions options, TextWriter stderr, Action loadScene)
     {
         var runner = new WindowHostRunner(runtime, new WindowHostOptions
         {
@@ -118,7 +124,7 @@ internal static class Launcher
             ShowFrameStats = options.ShowStats,
         });
         runner.AddOverlay(new UIOverlay());
-        var result = runner.Run();
+        var result = runner.Run(loadScene);
         if (options.Frames is not null) ReportFrames(runtime, result.Frames, result.AverageFrameMilliseconds);
         if (options.ScreenshotPath is null) return ExitOk;
         if (!result.ScreenshotSaved)

@@ -31,25 +31,35 @@ public sealed class WindowHostRunner
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCallsLastFrame => renderer?.DrawCallsLastFrame ?? 0;
 
-    /// <summary>Opens the window and runs until it is closed, the game quits or the frame limit is reached.</summary>
-    public WindowRunResult Run()
+    /// <summary>
+    /// Opens the window and runs until it is closed, the game quits or the frame limit is reached.
+    /// <paramref name="prepareWhileOpening"/> (the first scene's load) runs on a worker while the window, its
+    /// shaders and fonts come up, which touch nothing of the game; the first frame waits for it.
+    /// </summary>
+    public WindowRunResult Run(Action? prepareWhileOpening = null)
     {
         if (DisplayProbe.WhyNoDisplay() is { } reason) throw new WindowHostException(reason + " Use --headless to run without a window.");
-        Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, runtime.Device.ProductName);
-        if (!Raylib.IsWindowReady()) throw new WindowHostException("Could not open a window (is a display available?). Use --headless to run without one.");
-
+        var title = runtime.Device.ProductName;
+        var preparing = prepareWhileOpening is null ? null : StartPreparing(prepareWhileOpening);
         var frames = 0;
         var screenshotSaved = false;
+        var windowOpen = false;
         try
         {
+            Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, title);
+            if (!Raylib.IsWindowReady()) throw new WindowHostException("Could not open a window (is a display available?). Use --headless to run without one.");
+            windowOpen = true;
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
             renderer = new SceneRenderer(options.Instancing);
-            if (!renderer.ShadersCompiled) runtime.Log.Warning("Shape shaders did not compile; drawing unlit.");
             text = TextDrawer.Load(options.FontFolder);
+            preparing?.GetAwaiter().GetResult();
+            preparing = null;
+
+            if (!renderer.ShadersCompiled) runtime.Log.Warning("Shape shaders did not compile; drawing unlit.");
             if (text.UsingFallbackFont) runtime.Log.Warning($"Fonts not found in {options.FontFolder ?? TextDrawer.DefaultFontFolder}; using the built-in font.");
             if (options.ShowFrameStats) overlays.Add(new FrameStatsOverlay(this));
             audio = RaylibAudioOutput.TryOpen(runtime.Log);
@@ -74,8 +84,34 @@ public sealed class WindowHostRunner
         }
         finally
         {
-            runtime.Quit(); // runs once; covers a crash out of the loop
+            // A failed start never leaves the load running against a runtime that is going away.
+            if (preparing is not null) WaitQuietly(preparing);
+            if (windowOpen) runtime.Quit(); // runs once; covers a crash out of the loop
             Shutdown();
+        }
+    }
+
+    private static Task StartPreparing(Action prepare)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        var uiCulture = System.Globalization.CultureInfo.CurrentUICulture;
+        return Task.Run(() =>
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+            System.Globalization.CultureInfo.CurrentUICulture = uiCulture;
+            prepare();
+        });
+    }
+
+    private static void WaitQuietly(Task task)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The window's own failure is the one reported.
         }
     }
 
