@@ -19,6 +19,9 @@ public sealed class FrameLoop
 
     public static readonly TimeSpan DefaultStallTime = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>Frames shown before a held frame counts as the window gone; the first swaps may be slow.</summary>
+    public const int WatchAfterFrames = 3;
+
     private readonly GameRuntime runtime;
     private readonly IWindowFrame window;
     private readonly BackgroundTracker tracker;
@@ -103,6 +106,7 @@ public sealed class FrameLoop
 
             window.Present();
             Frames++;
+            if (Frames == WatchAfterFrames) watch.Arm();
             if (Frames == settleFrames)
             {
                 allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();

@@ -17,6 +17,7 @@ public sealed class StallWatch : IDisposable
     private readonly Thread thread;
     private long lastBeat;
     private bool stalled;
+    private volatile bool armed;
     private volatile bool stopping;
 
     public StallWatch(GameRuntime runtime, TimeSpan after)
@@ -28,6 +29,9 @@ public sealed class StallWatch : IDisposable
         thread = new Thread(Watch) { IsBackground = true, Name = "Stall watch" };
         thread.Start();
     }
+
+    /// <summary>Starts watching; the first frames are left alone (the driver may compile shaders in the first swaps).</summary>
+    public void Arm() => armed = true;
 
     public void EnterGame() => Monitor.Enter(gate);
 
@@ -59,7 +63,7 @@ public sealed class StallWatch : IDisposable
             if (!Monitor.TryEnter(gate)) continue; // the loop is running the game
             try
             {
-                if (stalled || stopping || Stopwatch.GetElapsedTime(lastBeat) < after) continue;
+                if (!armed || stalled || stopping || Stopwatch.GetElapsedTime(lastBeat) < after) continue;
                 stalled = true;
                 runtime.Log.Info("The window stopped drawing; the game goes to the background until it draws again.");
                 runtime.SetPaused(true);

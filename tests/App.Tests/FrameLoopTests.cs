@@ -90,6 +90,16 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void ASlowFirstSwapIsNotTakenForMinimising()
+    {
+        var window = new FakeWindow { CloseAtTurn = 6, OnPresent = turn => Thread.Sleep(turn == 0 ? 300 : 1) };
+
+        new FrameLoop(host.Runtime, window, stallTime: TimeSpan.FromMilliseconds(50)).Run();
+
+        Assert.Empty(recorder.Events);
+    }
+
+    [Fact]
     public void TheFrameTimeLeavesTheSettleFramesOut()
     {
         // Three slow start-up frames, then quick ones.
