@@ -9,20 +9,16 @@ using WindowHost;
 namespace WindowCompare;
 
 /// <summary>
-/// The floor to compare against: a plain Raylib loop drawing a fixed list of shapes with the host's meshes and
-/// materials (and the same coarse-mesh rule), moving the bobbing ones the same way, plus one line of text — no scene graph, no game runtime.
+/// The floor to compare against: a plain Raylib loop drawing a fixed list of shapes with the host's meshes,
+/// materials, view test and coarse-mesh rule, one draw call each, moving the bobbing ones the same way, plus one
+/// line of text: no scene graph, no game runtime, no UI.
 /// </summary>
 internal static class BareLoop
 {
-    public static Vector3 CameraPosition { get; set; }
+    public static float Radius(in BareShape s) => (PrimitiveMeshes.HalfExtents(s.Shape) * Vector3.Abs(s.Scale)).Length();
 
-    public static Quaternion CameraRotation { get; set; } = Quaternion.Identity;
-
-    public static float CameraFov { get; set; } = 60f;
-
-    public static Engine.Mathematics.Color Background { get; set; }
-
-    public static double Run(List<BareShape> shapes, int frames, bool antialiasing)
+    /// <summary>Runs <paramref name="warmUp"/> untimed frames, then <paramref name="frames"/> timed ones; returns milliseconds per timed frame.</summary>
+    public static double Run(BareScene scene, int warmUp, int frames, bool antialiasing)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
@@ -33,16 +29,18 @@ internal static class BareLoop
         var font = Raylib.LoadFontEx(Path.Combine(TextDrawer.DefaultFontFolder, TextDrawer.BoldFile), TextDrawer.AtlasSize, null!, 0);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
 
-        var forward = Vector3.Transform(Vector3.UnitZ, CameraRotation);
-        var right = Vector3.Transform(Vector3.UnitX, CameraRotation);
-        var up = Vector3.Transform(Vector3.UnitY, CameraRotation);
-        var background = new Color((byte)(Background.R * 255), (byte)(Background.G * 255), (byte)(Background.B * 255), (byte)255);
+        var shapes = scene.Shapes;
+        var eye = scene.Eye;
+        var forward = scene.Forward;
+        var bg = scene.Background;
+        var background = new Color((byte)(bg.R * 255), (byte)(bg.G * 255), (byte)(bg.B * 255), (byte)255);
         var label = "";
         var labelAge = 1f;
         var seconds = 0f;
-        var clock = Stopwatch.StartNew();
-        for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+        var clock = new Stopwatch();
+        for (var frame = 0; frame < warmUp + frames && !Raylib.WindowShouldClose(); frame++)
         {
+            if (frame == warmUp) clock.Start();
             var dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
             seconds += dt;
             labelAge += dt;
@@ -54,22 +52,24 @@ internal static class BareLoop
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
+            var frustum = scene.Frustum(width, height);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
             Rlgl.DrawRenderBatchActive();
             var savedProjection = Rlgl.GetMatrixProjection();
             var savedModelView = Rlgl.GetMatrixModelview();
-            Rlgl.SetMatrixProjection(GlMatrices.Perspective(CameraFov, (float)width / height, 0.1f, 500f));
-            Rlgl.SetMatrixModelView(GlMatrices.View(CameraPosition, right, up, forward));
+            Rlgl.SetMatrixProjection(GlMatrices.Perspective(scene.FieldOfView, (float)width / height, scene.Near, scene.Far));
+            Rlgl.SetMatrixModelView(GlMatrices.View(eye, scene.Right, scene.Up, forward));
             Rlgl.EnableDepthTest();
             Rlgl.SetCullFace(0);
-            var pixelsPerRadius = height / MathF.Tan(CameraFov * (MathF.PI / 360f));
+            var pixelsPerRadius = height / MathF.Tan(scene.FieldOfView * (MathF.PI / 360f));
             foreach (var s in shapes)
             {
                 var position = s.Bobs ? s.Position with { Y = Bobber.Height(seconds, s.Phase) } : s.Position;
+                var radius = Radius(s);
+                if (!frustum.MayContain(position, radius)) continue;
                 var model = GlMatrices.Model(position, s.Rotation, s.Scale, meshes.Offset(s.Shape));
-                var radius = (PrimitiveMeshes.HalfExtents(s.Shape) * s.Scale).Length();
-                var depth = MathF.Max(Vector3.Dot(position - CameraPosition, forward), 0.1f);
+                var depth = MathF.Max(Vector3.Dot(position - eye, forward), scene.Near);
                 var coarse = radius * pixelsPerRadius / depth < SceneRenderer.CoarseBelowPixels;
                 var material = s.Emissive ? materials.Unlit : materials.Lit;
                 ShapeMaterials.SetColor(material, new Color((byte)(s.Color.R * 255), (byte)(s.Color.G * 255), (byte)(s.Color.B * 255), (byte)(s.Color.A * 255)));

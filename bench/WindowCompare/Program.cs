@@ -5,32 +5,47 @@ using WindowHost;
 namespace WindowCompare;
 
 /// <summary>
-/// Times the window host against a bare Raylib loop drawing the same shapes with the same meshes and text,
-/// both uncapped in one process. Run under a display (Xvfb works): WindowCompare [frames] [extra objects] [msaa|no-msaa] [screenshot of the host run].
+/// Times a full game frame (scene, UI, frame stats) in the window host against a bare Raylib loop drawing the same
+/// shapes from the same camera with the same culling, in one process. Both sides build their scene before the
+/// clock starts and run warm-up frames that are not timed; the runs alternate, game then bare, round after round.
+/// Run under a display (Xvfb works): WindowCompare [timed frames] [extra objects] [rounds] [msaa|no-msaa] [screenshot of the first game run].
 /// </summary>
 internal static class Program
 {
+    /// <summary>Frames each run draws before its clock starts: the camera settles behind the player, caches fill.</summary>
+    public const int WarmUpFrames = 120;
+
     public static int Main(string[] args)
     {
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1500;
         var extra = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000;
-        var antialiasing = !(args.Length > 2 && args[2] == "no-msaa");
-        var screenshot = args.Length > 3 ? Path.GetFullPath(args[3]) : null;
+        var rounds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
+        var antialiasing = !(args.Length > 3 && args[3] == "no-msaa");
+        var screenshot = args.Length > 4 ? Path.GetFullPath(args[4]) : null;
 
-        var host = RunHost(frames, extra, instancing: true, antialiasing, screenshot);
-        var hostSingle = RunHost(frames, extra, instancing: false, antialiasing, null);
-        var bare = BareLoop.Run(SnapshotScene(extra), frames, antialiasing);
+        var scene = SnapshotScene(extra);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Arena + {extra} extra objects + 50 agents, {WarmUpFrames} warm-up + {frames} timed frames a run, {rounds} rounds alternated, uncapped, 1280x720, {(antialiasing ? "4x MSAA" : "no MSAA")}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the bare loop draws {scene.Drawn} of {scene.Shapes.Count} shapes after culling, one draw call each"));
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Shapes: arena + {extra} extra, {frames} frames each, uncapped, 1280x720, {(antialiasing ? "4x MSAA" : "no MSAA")}"));
-        Row("window host, instanced", host.AverageFrameMilliseconds, bare);
-        Row("window host, one draw per shape", hostSingle.AverageFrameMilliseconds, bare);
-        Row("bare Raylib loop, one draw per shape", bare, bare);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  window host managed allocations: {host.AllocatedBytesPerFrame:F1} bytes/frame instanced, {hostSingle.AllocatedBytesPerFrame:F1} one draw per shape"));
+        double hostTotal = 0d, bareTotal = 0d;
+        var ratios = new List<double>();
+        for (var round = 1; round <= rounds; round++)
+        {
+            var host = RunHost(frames, extra, antialiasing, round == 1 ? screenshot : null, out var drawn);
+            var bare = BareLoop.Run(scene, WarmUpFrames, frames, antialiasing);
+            hostTotal += host.AverageFrameMilliseconds;
+            bareTotal += bare;
+            ratios.Add(host.AverageFrameMilliseconds / bare);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  round {round}: game {host.AverageFrameMilliseconds,7:F3} ms ({drawn} shapes drawn, {host.AllocatedBytesPerFrame:F1} B/frame allocated)   bare {bare,7:F3} ms   {host.AverageFrameMilliseconds / bare,5:F2}x"));
+        }
+
+        ratios.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  game frame / bare frame: median of rounds {ratios[ratios.Count / 2]:F2}x, over all rounds {hostTotal / bareTotal:F2}x ({hostTotal / rounds:F3} ms vs {bareTotal / rounds:F3} ms)"));
         return 0;
     }
-
-    private static void Row(string what, double ms, double bare) =>
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {what,-38} {ms,8:F3} ms/frame {1000d / ms,8:F1} fps  {ms / bare,5:F2}x bare"));
 
     private static void BuildCrowdArena(GameRuntime runtime, int extra)
     {
@@ -39,34 +54,41 @@ internal static class Program
         CrowdScene.AddAgents(runtime, 50);
     }
 
-    private static WindowRunResult RunHost(int frames, int extra, bool instancing, bool antialiasing, string? screenshot)
+    private static WindowRunResult RunHost(int frames, int extra, bool antialiasing, string? screenshot, out int drawn)
     {
         using var runtime = new GameRuntime(new RuntimeOptions { LogToFile = false });
         runtime.Scenes.Register(new SceneDefinition("Crowd", r => BuildCrowdArena(r, extra)));
         runtime.Scenes.LoadImmediately("Crowd");
-        var runner = new WindowHostRunner(runtime, new WindowHostOptions { MaxFrames = frames, Uncapped = true, ShowFrameStats = true, Instancing = instancing, Antialiasing = antialiasing, ScreenshotPath = screenshot });
-        return runner.Run();
+        var runner = new WindowHostRunner(runtime, new WindowHostOptions
+        {
+            MaxFrames = WarmUpFrames + frames, SettleFrames = WarmUpFrames, Uncapped = true, ShowFrameStats = true,
+            Antialiasing = antialiasing, ScreenshotPath = screenshot,
+        });
+        runner.AddOverlay(new UIOverlay());
+        var result = runner.Run();
+        drawn = runner.ShapesDrawnLastFrame;
+        return result;
     }
 
-    /// <summary>The same scene laid out headlessly, read back as plain draw records for the bare loop.</summary>
-    private static List<BareShape> SnapshotScene(int extra)
+    /// <summary>The same scene stepped headlessly through the warm-up, read back as plain draw records and the camera it settled on.</summary>
+    private static BareScene SnapshotScene(int extra)
     {
         using var host = new HeadlessHost();
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", r => BuildCrowdArena(r, extra)));
         host.LoadScene("Crowd");
+        host.Step(WarmUpFrames);
         var shapes = new List<BareShape>();
         var crowdIndex = 0;
         foreach (var r in host.Runtime.Renderers.All)
         {
+            if (r.Color.A <= 0f) continue;
             var bobs = r.SceneObject.GetComponent<Bobber>() is not null;
             shapes.Add(new BareShape(r.Shape, r.Transform.Position, r.Transform.Rotation, r.Transform.LossyScale, r.Color, r.Emissive, bobs, bobs ? CrowdScene.PhaseOf(crowdIndex++) : 0f));
         }
 
-        var camera = host.Runtime.Cameras[0];
-        BareLoop.CameraPosition = camera.Transform.Position;
-        BareLoop.CameraRotation = camera.Transform.Rotation;
-        BareLoop.CameraFov = camera.FieldOfView;
-        BareLoop.Background = camera.Background;
-        return shapes;
+        var camera = SceneRenderer.PickCamera(host.Runtime)!;
+        var scene = new BareScene(shapes, camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, camera.Background);
+        scene.CountDrawn(1280, 720);
+        return scene;
     }
 }

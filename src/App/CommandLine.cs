@@ -76,17 +76,13 @@ internal static class CommandLine
                     }
 
                     break;
-                case "--check-image":
-                    if (!TakeValue(args, ref i, arg, out var image, out error)) return null;
-                    options = options with { CheckImagePath = image };
-                    break;
                 default:
                     error = arg.StartsWith('-') ? $"Unknown option \"{arg}\"." : $"Unexpected argument \"{arg}\".";
                     return null;
             }
         }
 
-        if (options.Help || options.CheckImagePath is not null) return options;
+        if (options.Help) return options;
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; it cannot be used with --headless.";

@@ -21,7 +21,4 @@ internal sealed record LaunchOptions
     public bool ShowStats { get; init; }
 
     public bool Help { get; init; }
-
-    /// <summary>Not a game run: check that a PNG is a real picture and exit.</summary>
-    public string? CheckImagePath { get; init; }
 }

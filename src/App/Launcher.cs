@@ -26,13 +26,6 @@ internal static class Launcher
             return ExitOk;
         }
 
-        if (options.CheckImagePath is { } image)
-        {
-            var ok = PngCheck.Check(image, out var message);
-            (ok ? stdout : stderr).WriteLine(message);
-            return ok ? ExitOk : ExitFailed;
-        }
-
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (DataFolderCheck.Problem(dataDir) is { } problem)
         {
@@ -78,8 +71,14 @@ internal static class Launcher
             }
 
             if (options.Uncapped) runtime.Time.TargetFrameRate = -1;
-            runtime.Scenes.LoadImmediately(scene);
-            return headless is not null ? RunHeadless(headless, options) : RunWindow(runtime, options, stderr);
+            if (headless is not null)
+            {
+                runtime.Scenes.LoadImmediately(scene);
+                return RunHeadless(headless, options);
+            }
+
+            // The window opens while the scene builds.
+            return RunWindow(runtime, options, stderr, () => runtime.Scenes.LoadImmediately(scene));
         }
         catch (WindowHostException e)
         {
@@ -115,7 +114,7 @@ internal static class Launcher
         return ExitOk;
     }
 
-    private static int RunWindow(GameRuntime runtime, LaunchOptions options, TextWriter stderr)
+    private static int RunWindow(GameRuntime runtime, LaunchOptions options, TextWriter stderr, Action loadScene)
     {
         var runner = new WindowHostRunner(runtime, new WindowHostOptions
         {
@@ -126,7 +125,7 @@ internal static class Launcher
         });
         runner.AddOverlay(new UIOverlay());
         LocalNotificationService.For(runtime).Notifier = new DBusDesktopNotifier(runtime.Log);
-        var result = runner.Run();
+        var result = runner.Run(loadScene);
         if (options.Frames is not null) ReportFrames(runtime, result.Frames, result.AverageFrameMilliseconds);
         if (options.ScreenshotPath is null) return ExitOk;
         if (!result.ScreenshotSaved)

@@ -10,6 +10,9 @@ public sealed class WindowHostOptions
     /// <summary>Close after this many frames; null runs until the window is closed or the game quits.</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>Frames left out of the reported frame time and allocations (start-up, caches, a benchmark's warm-up).</summary>
+    public int SettleFrames { get; init; } = FrameLoop.SettleFrames;
+
     /// <summary>Ignore the game's target frame rate and run as fast as possible (for measuring).</summary>
     public bool Uncapped { get; init; }
 

@@ -15,12 +15,6 @@ public sealed class WindowHostRunner
     private SceneRenderer? renderer;
     private TextDrawer? text;
     private RaylibAudioOutput? audio;
-    private int appliedFrameRate = int.MinValue;
-    private bool focused = true;
-    private bool minimised;
-
-    /// <summary>Frames left out of the allocation count: first-frame work (Start, caches) allocates by design.</summary>
-    public const int SettleFrames = 10;
 
     public WindowHostRunner(GameRuntime runtime, WindowHostOptions? options = null)
     {
@@ -32,61 +26,49 @@ public sealed class WindowHostRunner
     public void AddOverlay(IOverlayDrawer overlay) => overlays.Add(overlay);
 
     /// <summary>Shapes drawn in the last frame after view culling.</summary>
-    public int ShapesDrawnLastFrame => renderer?.DrawnLastFrame ?? 0;
+    public int ShapesDrawnLastFrame { get; private set; }
 
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCallsLastFrame => renderer?.DrawCallsLastFrame ?? 0;
 
-    /// <summary>Opens the window and runs until it is closed, the game quits or the frame limit is reached.</summary>
-    public WindowRunResult Run()
+    /// <summary>
+    /// Opens the window and runs until it is closed, the game quits or the frame limit is reached.
+    /// <paramref name="prepareWhileOpening"/> (the first scene's load) runs on a worker while the window, its
+    /// shaders and fonts come up, which touch nothing of the game; the first frame waits for it.
+    /// </summary>
+    public WindowRunResult Run(Action? prepareWhileOpening = null)
     {
         if (DisplayProbe.WhyNoDisplay() is { } reason) throw new WindowHostException(reason + " Use --headless to run without a window.");
-        Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, runtime.Device.ProductName);
-        if (!Raylib.IsWindowReady()) throw new WindowHostException("Could not open a window (is a display available?). Use --headless to run without one.");
-
+        var title = runtime.Device.ProductName;
+        var preparing = prepareWhileOpening is null ? null : StartPreparing(prepareWhileOpening);
         var frames = 0;
         var screenshotSaved = false;
-        var allocatedAtSettle = 0L;
-        var clock = Stopwatch.StartNew();
+        var windowOpen = false;
         try
         {
+            Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, title);
+            if (!Raylib.IsWindowReady()) throw new WindowHostException("Could not open a window (is a display available?). Use --headless to run without one.");
+            windowOpen = true;
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
             renderer = new SceneRenderer(options.Instancing);
-            if (!renderer.ShadersCompiled) runtime.Log.Warning("Shape shaders did not compile; drawing unlit.");
             text = TextDrawer.Load(options.FontFolder);
+            preparing?.GetAwaiter().GetResult();
+            preparing = null;
+
+            if (!renderer.ShadersCompiled) runtime.Log.Warning("Shape shaders did not compile; drawing unlit.");
             if (text.UsingFallbackFont) runtime.Log.Warning($"Fonts not found in {options.FontFolder ?? TextDrawer.DefaultFontFolder}; using the built-in font.");
             if (options.ShowFrameStats) overlays.Add(new FrameStatsOverlay(this));
             audio = RaylibAudioOutput.TryOpen(runtime.Log);
             if (audio is not null) runtime.Audio.Output = audio;
 
-            var first = true;
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.MaxFrames is not { } max || frames < max))
-            {
-                ApplyFrameRate();
-                TrackWindowState();
-                audio?.Update();
-                if (!minimised)
-                {
-                    RaylibInput.Read(runtime.Input);
-                    var delta = first ? 1f / 60f : Raylib.GetFrameTime();
-                    first = false;
-                    runtime.Step(delta > 0f ? delta : 1f / 60f);
-                }
+            var loop = new FrameLoop(runtime, new RaylibWindowFrame(runtime, options.Uncapped, DrawFrame, audio), options.MaxFrames, settleFrames: options.SettleFrames);
+            loop.Run();
+            frames = loop.Frames;
 
-                Raylib.BeginDrawing();
-                if (!minimised) DrawFrame();
-                Raylib.EndDrawing();
-                frames++;
-                if (frames == SettleFrames) allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
-            }
-
-            var allocatedPerFrame = frames > SettleFrames ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSettle) / (frames - SettleFrames) : 0d;
-
-            var elapsed = clock.Elapsed.TotalMilliseconds;
             if (options.ScreenshotPath is { } path)
             {
                 // The last frame is drawn once more and read back before the buffers swap.
@@ -98,12 +80,38 @@ public sealed class WindowHostRunner
             }
 
             runtime.Quit();
-            return new WindowRunResult(frames, frames > 0 ? elapsed / frames : 0d, allocatedPerFrame, screenshotSaved);
+            return new WindowRunResult(frames, loop.AverageFrameMilliseconds, loop.AllocatedBytesPerFrame, screenshotSaved);
         }
         finally
         {
-            runtime.Quit(); // runs once; covers a crash out of the loop
+            // A failed start never leaves the load running against a runtime that is going away.
+            if (preparing is not null) WaitQuietly(preparing);
+            if (windowOpen) runtime.Quit(); // runs once; covers a crash out of the loop
             Shutdown();
+        }
+    }
+
+    private static Task StartPreparing(Action prepare)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        var uiCulture = System.Globalization.CultureInfo.CurrentUICulture;
+        return Task.Run(() =>
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+            System.Globalization.CultureInfo.CurrentUICulture = uiCulture;
+            prepare();
+        });
+    }
+
+    private static void WaitQuietly(Task task)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The window's own failure is the one reported.
         }
     }
 
@@ -112,6 +120,7 @@ public sealed class WindowHostRunner
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         renderer!.Draw(runtime, width, height);
+        ShapesDrawnLastFrame = renderer.DrawnLastFrame;
         if (overlays.Count == 0) return;
         var context = new OverlayContext(runtime, text!, width, height);
         for (var i = 0; i < overlays.Count; i++)
@@ -124,33 +133,6 @@ public sealed class WindowHostRunner
             {
                 runtime.LogException(e, null, "drawing overlay " + overlays[i].GetType().Name);
             }
-        }
-    }
-
-    private void ApplyFrameRate()
-    {
-        var target = options.Uncapped ? -1 : runtime.Time.TargetFrameRate;
-        if (target == appliedFrameRate) return;
-        appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 0);
-    }
-
-    private void TrackWindowState()
-    {
-        runtime.Device.ScreenWidth = Raylib.GetScreenWidth();
-        runtime.Device.ScreenHeight = Raylib.GetScreenHeight();
-        var nowMinimised = Raylib.IsWindowMinimized();
-        if (nowMinimised != minimised)
-        {
-            minimised = nowMinimised;
-            runtime.SetPaused(minimised);
-        }
-
-        var nowFocused = Raylib.IsWindowFocused();
-        if (nowFocused != focused)
-        {
-            focused = nowFocused;
-            runtime.SetFocus(focused);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace WindowHost;
 
 /// <summary>
-/// What a window run did: frames run, their average wall time, managed bytes allocated per frame on the game
-/// thread after the first <see cref="WindowHostRunner.SettleFrames"/> frames, and whether the screenshot was written.
+/// What a window run did: frames run, their average wall time and the managed bytes allocated per frame on the
+/// game thread, both after the settle frames (<see cref="WindowHostOptions.SettleFrames"/>), and whether the screenshot was written.
 /// </summary>
 public sealed record WindowRunResult(int Frames, double AverageFrameMilliseconds, double AllocatedBytesPerFrame, bool ScreenshotSaved);

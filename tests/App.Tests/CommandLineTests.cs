@@ -62,6 +62,7 @@ public class CommandLineTests
     [InlineData("--headless", "needs --frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--fullscreen", "Unknown option \"--fullscreen\"")]
+    [InlineData("--check-image shot.png", "Unknown option \"--check-image\"")]
     [InlineData("Controller", "Unexpected argument \"Controller\"")]
     public void RejectsMistakesWithAMessage(string line, string expected)
     {

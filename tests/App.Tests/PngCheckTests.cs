@@ -1,4 +1,4 @@
-using App;
+using ImageCheck;
 
 namespace App.Tests;
 

@@ -11,8 +11,8 @@ public class UIOverlayPartsTests
     [InlineData(new float[0], new float[0])]
     public void WorldCanvasesAreDrawnFarthestFirst(float[] depths, float[] expected)
     {
-        var draws = new UIOverlay.WorldCanvasDraw[depths.Length];
-        for (var i = 0; i < depths.Length; i++) draws[i] = new UIOverlay.WorldCanvasDraw(null, Vector2.Zero, 1f, depths[i]);
+        var draws = new WorldLabelDraw[depths.Length];
+        for (var i = 0; i < depths.Length; i++) draws[i] = new WorldLabelDraw(null, Vector2.Zero, 1f, depths[i], 1f, default);
 
         DepthOrder.FarToNear(draws);
 

@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes meshes;
     private readonly ShapeMaterials materials;
     private readonly InstanceBatch[] batches;
+    private readonly WorldPose pose = new();
     private TransparentDraw[] transparent = new TransparentDraw[64];
 
     public SceneRenderer(bool allowInstancing = true)
@@ -92,9 +93,7 @@ internal sealed class SceneRenderer : IDisposable
             var r = all[i];
             var color = r.Color;
             if (color.A <= 0f) continue;
-            var rt = r.Transform;
-            var position = rt.Position;
-            var scale = rt.LossyScale;
+            pose.Compute(r.Transform, out var position, out var orientation, out var scale);
             var kind = r.Shape;
             var radius = (PrimitiveMeshes.HalfExtents(kind) * Vector3.Abs(scale)).Length();
             if (!frustum.MayContain(position, radius))
@@ -103,7 +102,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var model = GlMatrices.Model(position, rt.Rotation, scale, meshes.Offset(kind));
+            var model = GlMatrices.Model(position, orientation, scale, meshes.Offset(kind));
             var depth = Vector3.Dot(position - eye, forward);
             var coarse = radius * pixelsPerRadiusAtUnitDepth / MathF.Max(depth, near) < CoarseBelowPixels;
             if (color.A < 0.999f)

@@ -24,7 +24,7 @@ internal sealed class TextLayoutCache
         if (!entry.Matches(label, width, height, unitScale))
         {
             entry.Remember(label, width, height, unitScale);
-            entry.Layout.Build(label.GetRuns(), unitScale, width, height, label.Alignment, label.WordWrap, measurer);
+            TextFit.Build(entry.Layout, label.GetRuns(), unitScale, width, height, label.Alignment, label.WordWrap, measurer);
             BuildCount++;
         }
 

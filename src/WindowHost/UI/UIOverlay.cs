@@ -6,7 +6,8 @@ namespace WindowHost.UI;
 
 /// <summary>
 /// Draws the game's UI after the 3D pass: first the world-space canvases (name plates and the like) as billboards
-/// at their projected points, far to near, then the screen-space draw list back to front. Text layouts and
+/// at their projected points, far to near and kept clear of the screen UI and the player (<see cref="WorldLabelPlanner"/>),
+/// then the screen-space draw list back to front. Text layouts and
 /// textures are cached, so a frame whose UI did not change allocates nothing.
 /// </summary>
 public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
@@ -18,6 +19,9 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
     public const float MinCanvasPixels = 1f;
 
     private const float GlyphShare = 0.6f;
+
+    // Screen UI fainter than this does not keep world labels away (invisible touch areas, faint fades).
+    private const float MinBlockingAlpha = 0.05f;
 
     // World labels float over the bright scene with no panel behind them: a drop shadow keeps them readable.
     private const float ShadowShare = 0.06f;
@@ -31,7 +35,10 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
     private readonly Vector2[] clipped = new Vector2[FillGeometry.MaxOutlinePoints];
     private readonly Vector2[] scratch = new Vector2[FillGeometry.MaxOutlinePoints];
     private readonly Vector2[] fan = new Vector2[FillGeometry.MaxFanPoints];
-    private WorldCanvasDraw[] worldDraws = new WorldCanvasDraw[32];
+    private readonly WorldLabelPlanner planner = new();
+    private readonly PlayerScreenArea players = new();
+    private WorldLabelDraw[] worldDraws = new WorldLabelDraw[32];
+    private RectF[] screenAreas = new RectF[64];
     private EngineLog? log;
     private TextDrawer? text;
     private bool clipOn;
@@ -90,6 +97,8 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         var camera = SceneRenderer.PickCamera(runtime);
         if (camera is null) return;
         var projection = WorldLabelProjection.FromCamera(camera, screenWidth, screenHeight);
+        var player = players.Find(runtime);
+        var playerArea = players.ScreenArea(projection);
 
         var count = 0;
         for (var c = 0; c < canvases.Count; c++)
@@ -98,46 +107,116 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
             var items = canvas.DrawItems;
             if (items.Count == 0) continue;
             var t = canvas.Transform;
+            if (player is not null && t.IsChildOf(player.Transform)) continue; // carried: it would sit over the view
             if (!projection.TryProject(t.Position, out var screen, out var depth, out var pixelsPerUnit)) continue;
+            var alpha = WorldLabelPlanner.FadeAlpha(depth);
+            if (alpha <= 0f) continue;
             var scale = canvas.WorldUnitsPerPixel * WorldLabelProjection.UniformScale(t.LossyScale) * pixelsPerUnit;
             if (!(scale > 0f) || float.IsInfinity(scale)) continue;
-            var bounds = Bounds(items);
+            if (!ContentBounds(items, out var bounds, out var textSize)) continue;
+            scale = WorldLabelPlanner.ClampScale(scale, textSize);
             var onScreen = new RectF(screen.X + bounds.X * scale, screen.Y + bounds.Y * scale, bounds.Width * scale, bounds.Height * scale);
             if (MathF.Max(onScreen.Width, onScreen.Height) < MinCanvasPixels || !projection.OnScreen(onScreen)) continue;
             if (count == worldDraws.Length) Array.Resize(ref worldDraws, count * 2);
-            worldDraws[count++] = new WorldCanvasDraw(canvas, screen, scale, depth);
+            worldDraws[count++] = new WorldLabelDraw(canvas, screen, scale, depth, alpha, onScreen);
         }
 
-        DepthOrder.FarToNear(worldDraws.AsSpan(0, count));
-        for (var i = 0; i < count; i++)
+        var blockers = ScreenAreas(runtime.UI.DrawList);
+        var kept = planner.Plan(worldDraws.AsSpan(0, count), screenAreas.AsSpan(0, blockers), playerArea);
+        for (var i = 0; i < kept; i++)
         {
             ref readonly var d = ref worldDraws[i];
             var items = d.Canvas!.DrawItems;
-            for (var j = 0; j < items.Count; j++) DrawItem(items[j], d.Screen, d.Scale, world: true);
+            for (var j = 0; j < items.Count; j++) DrawItem(items[j], d.Screen, d.Scale, world: true, d.Alpha);
         }
 
-        WorldCanvasesDrawn = count;
+        WorldCanvasesDrawn = kept;
         worldDraws.AsSpan(0, count).Clear(); // drop the canvas references until the next frame
     }
 
-    private static RectF Bounds(IReadOnlyList<UIDrawItem> items)
+    /// <summary>
+    /// What a world canvas shows, in canvas units around its pivot (the laid-out text and the images), and the size
+    /// of its largest text. False when it shows nothing.
+    /// </summary>
+    private bool ContentBounds(IReadOnlyList<UIDrawItem> items, out RectF bounds, out float textSize)
     {
-        var r = items[0].Rect;
-        float left = r.X, top = r.Y, right = r.Right, bottom = r.Bottom;
-        for (var i = 1; i < items.Count; i++)
+        float left = float.PositiveInfinity, top = float.PositiveInfinity, right = float.NegativeInfinity, bottom = float.NegativeInfinity;
+        textSize = 0f;
+        for (var i = 0; i < items.Count; i++)
         {
-            r = items[i].Rect;
+            var item = items[i];
+            if (item.Color.A <= 0f) continue;
+            RectF r;
+            if (item.Graphic is TextLabel label)
+            {
+                if (!TextArea(label, item, out r, out var size)) continue;
+                textSize = MathF.Max(textSize, size);
+            }
+            else
+            {
+                r = item.Rect;
+            }
+
             left = MathF.Min(left, r.X);
             top = MathF.Min(top, r.Y);
             right = MathF.Max(right, r.Right);
             bottom = MathF.Max(bottom, r.Bottom);
         }
 
-        return new RectF(left, top, right - left, bottom - top);
+        bounds = new RectF(left, top, right - left, bottom - top);
+        return right > left && bottom > top;
+    }
+
+    /// <summary>Where a label's laid-out text lies, in the item's own units, and its largest size.</summary>
+    private bool TextArea(TextLabel label, in UIDrawItem item, out RectF area, out float largest)
+    {
+        var box = item.Rect;
+        var pieces = layouts.Get(label, box.Width, box.Height, item.UnitScale, measurer).Pieces;
+        float left = float.PositiveInfinity, top = float.PositiveInfinity, right = float.NegativeInfinity, bottom = float.NegativeInfinity;
+        largest = 0f;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            left = MathF.Min(left, p.X);
+            top = MathF.Min(top, p.Y);
+            right = MathF.Max(right, p.X + p.Width);
+            bottom = MathF.Max(bottom, p.Y + p.Size);
+            largest = MathF.Max(largest, p.Size);
+        }
+
+        area = new RectF(box.X + left, box.Y + top, right - left, bottom - top);
+        return pieces.Count > 0;
+    }
+
+    /// <summary>Collects the screen rectangles the screen UI paints (shapes and text); world labels keep out of them.</summary>
+    private int ScreenAreas(IReadOnlyList<UIDrawItem> list)
+    {
+        var n = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (item.Color.A * item.Tint.A < MinBlockingAlpha) continue;
+            RectF r;
+            if (item.Graphic is TextLabel label)
+            {
+                if (!TextArea(label, item, out r, out _)) continue;
+            }
+            else
+            {
+                r = item.Rect;
+            }
+
+            if (item.HasClip) r = r.Intersect(item.Clip);
+            if (r.Width <= 0f || r.Height <= 0f) continue;
+            if (n == screenAreas.Length) Array.Resize(ref screenAreas, n * 2);
+            screenAreas[n++] = r;
+        }
+
+        return n;
     }
 
     /// <summary>Draws one item whose coordinates map to the screen as <c>origin + p * scale</c>.</summary>
-    private void DrawItem(in UIDrawItem item, Vector2 origin, float scale, bool world)
+    private void DrawItem(in UIDrawItem item, Vector2 origin, float scale, bool world, float alpha = 1f)
     {
         if (item.Color.A <= 0f) return;
         var rect = Map(item.Rect, origin, scale);
@@ -157,16 +236,18 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
 
         if (item.Graphic is Image image)
         {
-            DrawImage(image, rect, item.Color, item.Tint, item.UnitScale * scale);
+            DrawImage(image, rect, Faded(item.Color, alpha), item.Tint, item.UnitScale * scale);
         }
         else if (item.Graphic is TextLabel label)
         {
-            DrawText(label, item, origin, scale, snap: !rotated, shadow: world);
+            DrawText(label, item, origin, scale, snap: !rotated, shadow: world, alpha);
         }
 
         if (rotated) Rlgl.PopMatrix();
         ItemsDrawn++;
     }
+
+    private static Engine.Mathematics.Color Faded(Engine.Mathematics.Color c, float alpha) => alpha >= 1f ? c : c with { A = c.A * alpha };
 
     private static RectF Map(RectF r, Vector2 origin, float scale) =>
         scale == 1f ? r.Offset(origin) : new RectF(origin.X + r.X * scale, origin.Y + r.Y * scale, r.Width * scale, r.Height * scale);
@@ -345,14 +426,14 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
 
     // ---------- text ----------
 
-    private void DrawText(TextLabel label, in UIDrawItem item, Vector2 origin, float scale, bool snap, bool shadow)
+    private void DrawText(TextLabel label, in UIDrawItem item, Vector2 origin, float scale, bool snap, bool shadow, float alpha)
     {
         var box = item.Rect;
         var layout = layouts.Get(label, box.Width, box.Height, item.UnitScale, measurer);
         var pieces = layout.Pieces;
         if (pieces.Count == 0) return;
         var topLeft = origin + box.Position * scale;
-        var tint = item.Tint;
+        var tint = Faded(item.Tint, alpha);
         for (var i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
@@ -404,8 +485,6 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         textures.Dispose();
         glyphWidths.Clear();
     }
-
-    internal readonly record struct WorldCanvasDraw(Canvas? Canvas, Vector2 Screen, float Scale, float Depth) : IDepthOrdered;
 
     /// <summary>Measures with the frame's text drawer; one instance, so layout calls allocate nothing.</summary>
     private sealed class DrawerMeasurer : ITextMeasurer

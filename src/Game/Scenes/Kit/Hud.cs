@@ -34,8 +34,7 @@ public static class Hud
         var canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldUnitsPerPixel = unitsPerPixel;
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(400f, 200f);
+        canvas.RectTransform.SizeDelta = new Vector2(400f, 200f); // the canvas made its own rect when added
         return canvas;
     }
 

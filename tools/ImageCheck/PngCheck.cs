@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace App;
+namespace ImageCheck;
 
 /// <summary>
 /// Tells a real rendered picture from a missing, tiny or one-colour one, for the CI smoke run. Reads 8-bit RGB
