@@ -13,13 +13,15 @@ internal sealed class ArenaHost : IDisposable
 {
     private readonly CultureInfo previousCulture;
 
-    public ArenaHost(string? dataDir = null, DateTime? wallClockUtc = null, Action<PreferenceStore>? seed = null)
+    /// <param name="beforeLoad">Runs before the scene loads: installs or scripts the platform's services.</param>
+    public ArenaHost(string? dataDir = null, DateTime? wallClockUtc = null, Action<PreferenceStore>? seed = null, Action<GameRuntime>? beforeLoad = null)
     {
         previousCulture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(DataDir, wallClockUtc);
         seed?.Invoke(Host.Runtime.Prefs);
+        beforeLoad?.Invoke(Host.Runtime);
         GameScenes.RegisterAll(Host.Runtime);
         Host.LoadScene(GameScenes.Controller);
         Host.Step();
@@ -76,6 +78,22 @@ internal sealed class ArenaHost : IDisposable
     public void FinishTyping() => StepSeconds(1.2f);
 
     public bool Logged(string line) => Host.Log.Contains(line);
+
+    /// <summary>
+    /// Puts a test's own <typeparamref name="TKind"/> in place of the arena's: the arena's object goes first
+    /// (the facade's takes the whole ad kit with it), so the test's one is the published one.
+    /// </summary>
+    public T StandIn<T, TKind>(string objectName) where T : TKind, new() where TKind : Behaviour
+    {
+        var existing = Objects.FindFirstOfType<TKind>();
+        if (existing is not null)
+        {
+            Objects.Destroy(existing.SceneObject);
+            Step();
+        }
+
+        return new SceneObject(objectName).AddComponent<T>();
+    }
 
     public void Dispose()
     {

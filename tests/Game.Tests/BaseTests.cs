@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Ads;
 using Game.Levels;
 
 namespace Game.Tests;
@@ -95,7 +96,7 @@ public sealed class BaseTests
     public void PayingUnlocksTheBaseOnceAndSavesItsFlag()
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", 60000f));
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.StepSeconds(0.6f);
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         Assert.True(arena.Host.ClickButton("Pay Button"));
@@ -132,7 +133,7 @@ public sealed class BaseTests
     public void PayingWithTooLittleMoneySaysSoAndChangesNothing(float wallet)
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", wallet));
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         arena.Host.ClickButton("Pay Button");
         Assert.Equal("Not enough money!", arena.TextOf("Unlock Text"));
@@ -173,7 +174,7 @@ public sealed class BaseTests
     public void WithoutAnAdFacadeTheAdButtonOnlySaysWatching()
     {
         using var arena = new ArenaHost();
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         Assert.True(arena.Host.ClickButton("Ad Button"));
         arena.StepSeconds(1f);
@@ -188,8 +189,8 @@ public sealed class BaseTests
     public void ARewardUnlocksTheRequestedBaseOnceEvenAfterThePanelClosed()
     {
         using var arena = new ArenaHost();
-        var ads = new SceneObject("Ads").AddComponent<RecordingAds>();
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var ads = arena.StandIn<RecordingAds, AdsManager>("Ads");
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         arena.Host.ClickButton("Ad Button");
         Assert.Equal("Watching Ad...", arena.TextOf("Unlock Text"));
@@ -215,7 +216,7 @@ public sealed class BaseTests
     public void ARewardArrivingAfterThePlayerLeftStillUnlocksTheBase()
     {
         using var arena = new ArenaHost();
-        var ads = new SceneObject("Ads").AddComponent<RecordingAds>();
+        var ads = arena.StandIn<RecordingAds, AdsManager>("Ads");
         arena.Teleport(ArenaHost.InFrontOfBase(1));
         arena.Host.ClickButton("Ad Button");
         arena.Teleport(ArenaHost.FarAway);
@@ -232,8 +233,8 @@ public sealed class BaseTests
     public void ARewardForABaseBoughtMeanwhileUnlocksNothingMore()
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", 1000f));
-        var ads = new SceneObject("Ads").AddComponent<RecordingAds>();
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var ads = arena.StandIn<RecordingAds, AdsManager>("Ads");
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(1));
         arena.Host.ClickButton("Ad Button");
         arena.Host.ClickButton("Pay Button");

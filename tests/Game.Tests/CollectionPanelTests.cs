@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Ads;
 
 namespace Game.Tests;
 
@@ -110,7 +111,7 @@ public sealed class CollectionPanelTests
     public void OpeningAPanelPausesGameTimeAndClosingResumesIt()
     {
         using var arena = new ArenaHost();
-        var ads = new SceneObject("Ads").AddComponent<InterstitialCounter>();
+        var ads = arena.StandIn<InterstitialCounter, AdsManager>("Ads");
         Assert.Null(Objects.Find("Index Panel"));
         Assert.Null(Objects.Find("Bag Panel"));
 

@@ -13,6 +13,9 @@ public sealed class DeviceInfo
 
     public bool NetworkReachable { get; set; } = true;
 
+    /// <summary>The game asked that the screen never sleep.</summary>
+    public bool KeepScreenAwake { get; set; }
+
     public string AppVersion { get; set; } = "1.0.0";
 
     public string ProductName { get; set; } = "Snorvik Arena";

@@ -1,0 +1,17 @@
+namespace Game.Ads;
+
+/// <summary>The AdMob SDK as the adapter uses it: start-up, request configuration, loads and the app-state notifier.</summary>
+public interface IAdmobClient
+{
+    /// <summary>Foreground or background changes, by the state's name.</summary>
+    event Action<string>? AppStateChanged;
+
+    /// <summary>Starts the SDK; the completion gets the mediation adapters' states in order, or null when no status came.</summary>
+    void Initialize(Action<IReadOnlyList<KeyValuePair<string, string>>?> completion);
+
+    /// <summary>The global request configuration for every later request: the test devices, child-directed treatment unspecified.</summary>
+    void SetRequestConfiguration(IReadOnlyList<string> testDeviceIds);
+
+    /// <summary>Loads one ad with a plain request; the callback carries the ad, or a load error's message, or neither (no ad).</summary>
+    void Load(AdmobFormat format, string unitId, bool nonPersonalized, Action<IAdmobAd?, string?> callback);
+}
