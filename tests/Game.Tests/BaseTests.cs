@@ -1,7 +1,4 @@
 using System.Numerics;
-using Engine;
-using Game.Ads;
-using Game.Levels;
 
 namespace Game.Tests;
 

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>A text shipped with the game, as a scene hands it to a component.</summary>
 public sealed class TextAsset(string name, string text)

@@ -1,7 +1,4 @@
-using Engine;
-using Game.Ads;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The unlock panel: prices by registry position, plate texts and lock icons at start, paying or watching an ad to unlock.</summary>
 public class BaseUnlockManager : Behaviour

@@ -1,7 +1,4 @@
-using Engine;
-using Game.Ads;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The Index and Bag panels. Opening either pauses game time and asks for an interstitial.</summary>
 public class SnorvikCollectionUI : Behaviour

@@ -1,4 +1,3 @@
-using Game.Ads;
 
 namespace Game.Tests.Ads;
 

@@ -1,4 +1,3 @@
-using Game.Mediation;
 
 namespace Game.Tests.Ads;
 

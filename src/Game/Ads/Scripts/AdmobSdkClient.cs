@@ -1,4 +1,3 @@
-using Platform.Ads.AdMob;
 
 namespace Game.Ads;
 

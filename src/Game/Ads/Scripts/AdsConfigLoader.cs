@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
-using Engine;
-using Game.Mediation;
 
 namespace Game.Ads;
 

@@ -1,8 +1,5 @@
 using System.Collections;
-using Engine;
-using Game.Mediation;
-
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The ad kit's single entry point. It survives scene loads, runs the start-up timetable that brings the three

@@ -1,7 +1,4 @@
 using System.Collections;
-using Engine;
-using Game.Ads.NativePopups.General;
-using Game.Mediation;
 
 namespace Game.Ads;
 

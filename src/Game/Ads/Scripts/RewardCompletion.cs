@@ -1,4 +1,3 @@
-using Game.Ads.NativePopups.General;
 
 namespace Game.Ads;
 

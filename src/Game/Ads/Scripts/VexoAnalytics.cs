@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The app's door to analytics, the crash log and messaging: counts the session on its first frame and sends

@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Game.Mediation;
+namespace Game.Mediation.Scripts;
 
 /// <summary>
 /// The LevelPlay adapter's place in the ad kit. Its network is not wired yet, so every readiness question

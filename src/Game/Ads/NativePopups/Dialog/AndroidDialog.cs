@@ -1,5 +1,3 @@
-using Engine;
-using Game.Ads.NativePopups.General;
 
 namespace Game.Ads.NativePopups.Dialog;
 

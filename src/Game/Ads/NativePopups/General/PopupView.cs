@@ -1,7 +1,3 @@
-using Engine;
-using Game.Ads.NativePopups.Dialog;
-using Game.Ads.NativePopups.Message;
-using Game.Ads.NativePopups.RateUs;
 
 namespace Game.Ads.NativePopups.General;
 

@@ -1,4 +1,3 @@
-using Game.Ads.NativePopups.Dialog;
 
 namespace Game.Ads.NativePopups.RateUs;
 
