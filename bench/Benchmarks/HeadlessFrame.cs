@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
-using Game.Levels;
 
 namespace Benchmarks;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Benchmarks;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 using WindowHost;
 
 namespace WindowCompare;
@@ -19,7 +20,7 @@ internal static class BareLoop
 
     public static float CameraFov { get; set; } = 60f;
 
-    public static Engine.Color Background { get; set; }
+    public static Engine.Mathematics.Color Background { get; set; }
 
     public static double Run(List<BareShape> shapes, int frames, bool antialiasing)
     {

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Benchmarks;
-using Engine;
-using Game.Levels;
 using WindowHost;
 
 namespace WindowCompare;

@@ -13,7 +13,7 @@ internal static class CommandLine
           --screenshot FILE  save a PNG of the last frame (window only)
           --data-dir DIR     folder for preferences and the log (default: $XDG_DATA_HOME/snorvik-arena,
                              else ~/.local/share/snorvik-arena)
-          --scene NAME       scene to start in (default: the start scene)
+          --scene NAME|N     scene to start in, by name or build-list number (default: the start scene)
           --uncapped         ignore the frame-rate cap, for measuring
           --stats            show frames per second and frame time in the corner
           --help             show this text
@@ -61,7 +61,20 @@ internal static class CommandLine
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, arg, out var scene, out error)) return null;
-                    options = options with { Scene = scene };
+                    if (!scene.All(char.IsAsciiDigit))
+                    {
+                        options = options with { Scene = scene, SceneIndex = null };
+                    }
+                    else if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+                    {
+                        options = options with { Scene = null, SceneIndex = index };
+                    }
+                    else
+                    {
+                        error = $"--scene needs a scene name or a build-list number, not \"{scene}\".";
+                        return null;
+                    }
+
                     break;
                 case "--check-image":
                     if (!TakeValue(args, ref i, arg, out var image, out error)) return null;

@@ -13,6 +13,9 @@ internal sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>The start scene by its place in the build list; set instead of <see cref="Scene"/>.</summary>
+    public int? SceneIndex { get; init; }
+
     public bool Uncapped { get; init; }
 
     public bool ShowStats { get; init; }

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Engine;
-using Game;
 using WindowHost;
 
 namespace App;
@@ -36,6 +34,12 @@ internal static class Launcher
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        if (DataFolderCheck.Problem(dataDir) is { } problem)
+        {
+            stderr.WriteLine(problem);
+            return ExitUsage;
+        }
+
         HeadlessHost? headless = null;
         GameRuntime runtime;
         try
@@ -59,7 +63,14 @@ internal static class Launcher
         try
         {
             GameScenes.RegisterAll(runtime);
-            var scene = options.Scene ?? GameScenes.StartScene;
+            var list = runtime.Scenes.BuildList;
+            if (options.SceneIndex is { } index && index >= list.Count)
+            {
+                stderr.WriteLine($"There is no scene {index}. The build list is: {BuildList(runtime)}.");
+                return ExitUsage;
+            }
+
+            var scene = options.SceneIndex is { } i ? list[i].Name : options.Scene ?? GameScenes.StartScene;
             if (runtime.Scenes.IndexOf(scene) < 0)
             {
                 stderr.WriteLine($"Unknown scene \"{scene}\". The build list is: {BuildList(runtime)}.");

@@ -35,12 +35,29 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("0", null, 0)]
+    [InlineData("2", null, 2)]
+    [InlineData("007", null, 7)]
+    [InlineData("MainMenu", "MainMenu", null)]
+    [InlineData("2b", "2b", null)]
+    [InlineData("-1", "-1", null)]
+    public void ASceneIsNamedOrNumbered(string value, string? name, int? index)
+    {
+        var options = CommandLine.Parse(new[] { "--scene", value }, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(name, options!.Scene);
+        Assert.Equal(index, options.SceneIndex);
+    }
+
+    [Theory]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames 0", "at least 1")]
     [InlineData("--frames -5", "at least 1")]
     [InlineData("--frames 1.5", "whole number")]
     [InlineData("--frames 99999999999", "whole number")]
     [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--scene 99999999999", "a scene name or a build-list number")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--headless", "needs --frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "cannot be used with --headless")]

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace App.Tests;
 
 /// <summary>What <see cref="FakeAudioDevice"/> knows of one loaded sound, alias or stream.</summary>

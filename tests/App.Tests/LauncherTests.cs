@@ -23,6 +23,8 @@ public sealed class LauncherTests : IDisposable
     [InlineData("Splash")]
     [InlineData("MainMenu")]
     [InlineData("Controller")]
+    [InlineData("0")]
+    [InlineData("2")]
     public void HeadlessRunOfEachSceneFinishesAndLogsItsFrames(string scene)
     {
         var (code, _, err) = Launch("--headless", "--frames", "30", "--scene", scene, "--data-dir", dataDir);
@@ -33,13 +35,15 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("Ran 30 frames, average ", log);
     }
 
-    [Fact]
-    public void UnknownSceneListsTheBuildListAndExitsWithTwo()
+    [Theory]
+    [InlineData("Arena", "Unknown scene \"Arena\"")]
+    [InlineData("3", "There is no scene 3")]
+    public void UnknownSceneListsTheBuildListAndExitsWithTwo(string scene, string expected)
     {
-        var (code, _, err) = Launch("--headless", "--frames", "1", "--scene", "Arena", "--data-dir", dataDir);
+        var (code, _, err) = Launch("--headless", "--frames", "1", "--scene", scene, "--data-dir", dataDir);
 
         Assert.Equal(Launcher.ExitUsage, code);
-        Assert.Contains("Unknown scene \"Arena\"", err);
+        Assert.Contains(expected, err);
         Assert.Contains("0 \"Splash\", 1 \"MainMenu\", 2 \"Controller\"", err);
     }
 
@@ -57,17 +61,24 @@ public sealed class LauncherTests : IDisposable
         Assert.DoesNotContain("   at ", err);
     }
 
-    [Fact]
-    public void DataFolderThatIsAFileIsRefused()
+    [Theory]
+    [InlineData("", "is a file, not a folder.")]
+    [InlineData("inner/deeper", "cannot be made: ")]
+    public void DataFolderThatIsAFileIsRefusedInTheGamesWords(string below, string expected)
     {
         Directory.CreateDirectory(dataDir);
         var file = Path.Combine(dataDir, "not-a-folder");
         File.WriteAllText(file, "x");
+        var asked = Path.Combine(file, below);
 
-        var (code, _, err) = Launch("--headless", "--frames", "1", "--data-dir", file);
+        var (code, _, err) = Launch("--headless", "--frames", "1", "--data-dir", asked);
 
         Assert.Equal(Launcher.ExitUsage, code);
-        Assert.Contains("Cannot use the data folder", err);
+        Assert.StartsWith($"The data folder {Path.GetFullPath(asked)} ", err);
+        Assert.Contains(expected, err);
+        Assert.DoesNotContain("already exists", err);
+        if (below.Length > 0) Assert.Contains($"{file} is a file, not a folder.", err);
+        Assert.Equal("x", File.ReadAllText(file));
     }
 
     [Fact]

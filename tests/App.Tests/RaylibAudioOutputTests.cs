@@ -1,4 +1,3 @@
-using Engine;
 using WindowHost;
 
 namespace App.Tests;

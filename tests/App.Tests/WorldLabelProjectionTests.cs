@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using WindowHost;
 
 namespace App.Tests;

@@ -12,9 +12,9 @@ public sealed class InputMappingTests
 
         protected internal override void Update()
         {
-            Horizontal = Input.GetAxis("Horizontal");
-            Vertical = Input.GetAxis("Vertical");
-            JumpDown |= Input.GetButtonDown("Jump");
+            Horizontal = Core.Input.GetAxis("Horizontal");
+            Vertical = Core.Input.GetAxis("Vertical");
+            JumpDown |= Core.Input.GetButtonDown("Jump");
         }
     }
 

@@ -19,7 +19,6 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = Open();
         store.SetInt("coins", 42);
         store.SetFloat("volume", 0.75f);
-        store.SetFloat("odd", float.NaN);
         store.SetString("name", "Åsa \"the\" Snorvik\n");
         store.Save();
 
@@ -28,7 +27,6 @@ public sealed class PreferenceStoreTests : IDisposable
         var again = Open();
         Assert.Equal(42, again.GetInt("coins"));
         Assert.Equal(0.75f, again.GetFloat("volume"));
-        Assert.True(float.IsNaN(again.GetFloat("odd")));
         Assert.Equal("Åsa \"the\" Snorvik\n", again.GetString("name"));
         Assert.Empty(log.Captured);
     }
@@ -97,6 +95,100 @@ public sealed class PreferenceStoreTests : IDisposable
         Open();
         Assert.True(File.Exists(FilePath + ".damaged.1"));
         Assert.Equal(content, File.ReadAllText(FilePath + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData("\"NaN\"")]
+    [InlineData("\"Infinity\"")]
+    [InlineData("\"-Infinity\"")]
+    [InlineData("1e39")]
+    [InlineData("-3.5e38")]
+    [InlineData("1e400")]
+    public void ANonFiniteFloatIsDamageForItsKeyOnly(string stored)
+    {
+        File.WriteAllText(FilePath, $"{{\"Ints\": {{\"level\": 3}}, \"Floats\": {{\"TotalMoney\": {stored}, \"volume\": 0.5, \"top\": 3.4e38}}}}");
+        var store = Open();
+        Assert.Equal(12f, store.GetFloat("TotalMoney", 12f));
+        Assert.False(store.HasKey("TotalMoney"));
+        Assert.Equal(0.5f, store.GetFloat("volume"));
+        Assert.Equal(3.4e38f, store.GetFloat("top"));
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Single(log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("\"TotalMoney\""));
+        Assert.False(File.Exists(FilePath + ".damaged"));
+    }
+
+    [Fact]
+    public void ANonFiniteFloatSetInPlayIsDroppedOnTheNextLoad()
+    {
+        var store = Open();
+        store.SetFloat("odd", float.PositiveInfinity);
+        store.SetFloat("fine", 2f);
+        store.Save();
+        var again = Open();
+        Assert.False(again.HasKey("odd"));
+        Assert.Equal(2f, again.GetFloat("fine"));
+        Assert.Single(log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("\"odd\""));
+    }
+
+    [Theory]
+    [InlineData(PreferenceStore.MaxFileBytes + 1, false)]
+    [InlineData(3L * 1024 * 1024 * 1024, true)]
+    public void AFileOverTheSizeLimitIsSetAsideUnreadAndSavesWorkAgain(long size, bool sparse)
+    {
+        const string valid = "{\"Ints\": {\"coins\": 5}}";
+        using (var stream = new FileStream(FilePath, FileMode.Create))
+        {
+            stream.Write(System.Text.Encoding.UTF8.GetBytes(valid));
+            // Trailing spaces keep it valid JSON, so only its size can be the fault; the huge one is left sparse.
+            if (!sparse) stream.Write(System.Text.Encoding.UTF8.GetBytes(new string(' ', (int)(size - valid.Length))));
+            stream.SetLength(size);
+        }
+
+        var store = Open();
+        Assert.False(store.HasKey("coins"));
+        Assert.Single(log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("damaged") && e.Message.Contains("limit"));
+        Assert.Equal(size, new FileInfo(FilePath + ".damaged").Length);
+        store.SetInt("coins", 6);
+        store.Save();
+        Assert.Equal(6, Open().GetInt("coins"));
+    }
+
+    [Fact]
+    public void AFileJustAtTheSizeLimitStillLoads()
+    {
+        const string valid = "{\"Ints\": {\"coins\": 5}}";
+        File.WriteAllText(FilePath, valid + new string(' ', (int)PreferenceStore.MaxFileBytes - valid.Length));
+        Assert.Equal(5, Open().GetInt("coins"));
+        Assert.Empty(log.Captured);
+    }
+
+    [Fact]
+    public void ASaveTooBigForTheNextStartIsRefusedAndTheOldFileKept()
+    {
+        var store = Open();
+        store.SetInt("coins", 5);
+        store.Save();
+        var before = File.ReadAllText(FilePath);
+
+        store.SetString("blob", new string('x', (int)PreferenceStore.MaxFileBytes));
+        store.Save();
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved"));
+
+        // Still pending: once the value shrinks, the next save goes out.
+        store.SetString("blob", "small");
+        store.Save();
+        Assert.Equal("small", Open().GetString("blob"));
+    }
+
+    [Fact]
+    public void NoSaveErrorEscapesAQuit()
+    {
+        var host = new HeadlessHost(dataPath: dir.FullName);
+        host.Runtime.Prefs.SetString("blob", new string('x', (int)PreferenceStore.MaxFileBytes));
+        host.Runtime.Quit();
+        host.Dispose();
+        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved"));
     }
 
     [Fact]

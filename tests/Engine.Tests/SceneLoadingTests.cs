@@ -8,7 +8,7 @@ public sealed class SceneLoadingTests
 
     private sealed class Marker : Behaviour
     {
-        protected internal override void Awake() => Calls.Add($"{Scenes.ActiveScene.Name}:{Name}.Awake");
+        protected internal override void Awake() => Calls.Add($"{SceneLoader.ActiveScene.Name}:{Name}.Awake");
 
         protected internal override void OnDestroy() => Calls.Add($"{Name}.OnDestroy");
     }
@@ -25,7 +25,7 @@ public sealed class SceneLoadingTests
             Load = null;
         }
 
-        protected internal override void LateUpdate() => SeenInLateUpdate ??= Scenes.ActiveScene.Name;
+        protected internal override void LateUpdate() => SeenInLateUpdate ??= SceneLoader.ActiveScene.Name;
     }
 
     private sealed class GameManager : Behaviour
@@ -81,7 +81,7 @@ public sealed class SceneLoadingTests
         using var host = TwoScenes();
         var menu = host.Runtime.Scenes.ActiveScene;
         var marker = Objects.Find("MenuMarker");
-        loader!.Load = byIndex ? () => Scenes.LoadScene(1) : () => Scenes.LoadScene("Arena");
+        loader!.Load = byIndex ? () => SceneLoader.LoadScene(1) : () => SceneLoader.LoadScene("Arena");
         host.Step();
         Assert.Equal("Menu", loader.SeenInLateUpdate);
         Assert.Equal("Arena", host.Runtime.Scenes.ActiveScene.Name);
@@ -139,7 +139,7 @@ public sealed class SceneLoadingTests
 
         private IEnumerator Wait()
         {
-            Op = Scenes.LoadSceneAsync("Arena");
+            Op = SceneLoader.LoadSceneAsync("Arena");
             yield return Op;
             ResumedAtFrame = Time.FrameCount;
         }

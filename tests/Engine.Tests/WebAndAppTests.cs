@@ -31,7 +31,7 @@ public sealed class WebAndAppTests
     }
 
     /// <summary>Steps frames until the operation completes (the worker runs on real time).</summary>
-    private static void StepUntilComplete(HeadlessHost host, WebRequestOperation op)
+    internal static void StepUntilComplete(HeadlessHost host, WebRequestOperation op)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!op.IsComplete)

@@ -1,6 +1,3 @@
-using Engine;
-using Game.Levels;
-
 namespace Game.Tests;
 
 public sealed class AudioTests
@@ -80,6 +77,35 @@ public sealed class AudioTests
         Assert.NotNull(Objects.Find("Settings Button"));
         Assert.False(AudioManager.SoundEnabled);
         Assert.True(music.IsPlaying);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void TheMusicLoopsHoweverTheGameStartedAndSavingDoesNotRestartIt(int storedMusic)
+    {
+        using var arena = new ArenaHost(seed: p => p.SetInt("Music", storedMusic));
+        var music = AudioManager.instance!.backgroundMusic!;
+        var length = music.Clip!.LengthSeconds;
+        arena.Host.ClickButton("Settings Button");
+        if (storedMusic == 0)
+        {
+            Assert.False(music.IsPlaying);
+            Assert.True(arena.Host.ClickButton("Music Off"));
+        }
+
+        arena.StepSeconds(length * 2.5f);
+        Assert.True(music.IsPlaying);
+        var (voiceId, voice) = Assert.Single(Voices(arena, "Arena Theme"));
+        Assert.True(voice.Loop);
+
+        var before = music.Time;
+        Assert.True(before > 0.1f);
+        Assert.True(arena.Host.ClickButton("Save"));
+        arena.Step();
+        Assert.Equal(voiceId, Assert.Single(Voices(arena, "Arena Theme")).Id);
+        Assert.True(music.Time > before, $"the track went back from {before} to {music.Time}");
         ArenaHost.DeleteData(arena.DataDir);
     }
 

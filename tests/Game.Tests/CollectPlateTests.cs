@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests;
 
 public sealed class CollectPlateTests
@@ -101,7 +99,7 @@ public sealed class CollectPlateTests
     private static int Count(string name)
     {
         var n = 0;
-        foreach (var obj in Engine.GameRuntime.Current.AllObjects)
+        foreach (var obj in Engine.Core.GameRuntime.Current.AllObjects)
         {
             if (obj.Name == name && obj.Transform.Parent is null) n++;
         }

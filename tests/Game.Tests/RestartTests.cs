@@ -1,6 +1,3 @@
-using Engine;
-using Game.Levels;
-
 namespace Game.Tests;
 
 public sealed class RestartTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Platform.Tests;
 
@@ -35,6 +34,52 @@ public sealed class CharacterMotorTests
         s.Seconds(0.5f);
         var moved = s.Position - start;
         Assert.True(moved.X > 2f && MathF.Abs(moved.Z) < 0.05f, $"moved {moved}");
+    }
+
+    [Theory]
+    [InlineData(ViewMode.ThirdPerson, 1f, 0f)]
+    [InlineData(ViewMode.ThirdPerson, -1f, 0f)]
+    [InlineData(ViewMode.ThirdPerson, 1f, 1f)]
+    [InlineData(ViewMode.FirstPerson, 1f, 0f)]
+    [InlineData(ViewMode.FirstPerson, -1f, 1f)]
+    public void WalkingSidewaysNeverTurnsTheView(ViewMode mode, float sideways, float forward)
+    {
+        using var s = new PlayerScene();
+        s.Motor.SetViewMode(mode);
+        s.Host.Step();
+        var yaw = s.Motor.lookYaw;
+        var view = s.Camera.Transform.Forward;
+        s.Input.SetAxis("Horizontal", sideways);
+        s.Input.SetAxis("Vertical", forward);
+        for (var i = 0; i < 50; i++)
+        {
+            s.Host.Step();
+            Assert.Equal(yaw, s.Motor.lookYaw);
+            Assert.True(Vector3.Dot(view, s.Camera.Transform.Forward) > 0.99999f, $"view turned to {s.Camera.Transform.Forward} at frame {i}");
+        }
+
+        Assert.True(MathF.Abs(s.Position.X) > 2f, $"did not walk sideways: {s.Position}");
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void ARightDragTurnsTheViewAsFarAtAnyFrameRate(int fps)
+    {
+        using var s = new PlayerScene(1f / fps);
+        var start = s.Motor.lookYaw;
+        var pointer = new Vector2(400f, 300f);
+        s.Host.MovePointer(pointer);
+
+        // 300 pixels to the right over one second, without the look button: no turn.
+        for (var i = 0; i < fps; i++) s.Host.MovePointer(pointer += new Vector2(300f / fps, 0f));
+        Assert.Equal(start, s.Motor.lookYaw);
+
+        s.Input.SetKey(Key.MouseRight, true);
+        for (var i = 0; i < fps; i++) s.Host.MovePointer(pointer += new Vector2(300f / fps, 0f));
+        s.Input.SetKey(Key.MouseRight, false);
+        Assert.Equal(300f * s.Host.Input.Mapping.LookSensitivity, s.Motor.lookYaw - start, 0.05f);
     }
 
     [Fact]

@@ -1,19 +1,18 @@
 using System.Numerics;
-using Engine;
 
 namespace Platform.Tests;
 
 /// <summary>
 /// A floor whose top is at y = 0, a wall across +Z whose face is at z = 5.5, a player standing at (0, 1, -10) facing +Z
-/// and a main camera. One fixed step per frame.
+/// and a main camera. One fixed step per frame at the default frame delta.
 /// </summary>
 internal sealed class PlayerScene : IDisposable
 {
     public const float WallFace = 5.5f;
 
-    public PlayerScene()
+    public PlayerScene(float frameDelta = 0.02f)
     {
-        Host = new HeadlessHost { FrameDelta = 0.02f };
+        Host = new HeadlessHost { FrameDelta = frameDelta };
         Host.Runtime.Scenes.Register(new SceneDefinition("Arena", _ => Build()));
         Host.LoadScene("Arena");
         Host.StepSeconds(0.5f); // settle on the floor

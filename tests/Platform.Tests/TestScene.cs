@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Platform.Tests;
 
 /// <summary>A headless host with one registered scene built by the test.</summary>

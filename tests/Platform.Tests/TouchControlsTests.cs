@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Platform.Tests;
 
@@ -11,7 +10,7 @@ public sealed class TouchControlsTests
 
         protected override void Update()
         {
-            if (Engine.Input.GetButtonDown("Jump")) Seen.Add("jump-down@" + Engine.Time.FrameCount);
+            if (Engine.Core.Input.GetButtonDown("Jump")) Seen.Add("jump-down@" + Engine.Core.Time.FrameCount);
         }
     }
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Platform.Tests;
 
 public sealed class TweenerTests

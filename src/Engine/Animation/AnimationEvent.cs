@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A method called by name, at a time in a state's clip, on every behaviour of the animator's object.

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>Finds an animation event's method on a behaviour type once and compiles a direct call to it.</summary>
 internal static class AnimationEventInvoker

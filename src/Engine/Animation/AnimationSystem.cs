@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>Advances every active animator's state machine by game time (so animators stand still at time scale 0).</summary>
 public sealed class AnimationSystem

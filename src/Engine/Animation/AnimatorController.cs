@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A state machine built in code: parameters, states with clip lengths, transitions and clip events.

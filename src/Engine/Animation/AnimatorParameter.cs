@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>A named value of an animator controller; each animator keeps its own copy, starting at the default.</summary>
 public sealed class AnimatorParameter

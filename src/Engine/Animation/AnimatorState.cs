@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>A state of a controller: one clip of a given length, looping or not, with its events and outgoing transitions.</summary>
 public sealed class AnimatorState

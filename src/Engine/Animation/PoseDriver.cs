@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// Gives a character built from primitive parts a visible pose for its animator's state: breathing when idle,

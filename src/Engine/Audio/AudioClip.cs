@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// A sound: mono 16-bit samples at a sample rate, generated in code or read from a PCM WAV file

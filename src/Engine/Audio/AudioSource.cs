@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Plays clips from an object: one main clip (restartable, optionally looping) and any number of overlapping one-shots.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Audio sources and the voices they play, kept in step with the output device by real time.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>One clip playing for a source: the main clip or a one-shot.</summary>
 internal sealed class AudioVoice

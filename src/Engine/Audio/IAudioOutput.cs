@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Where voices are heard: the window host plugs in a device; without one the game runs silent.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>One note of a generated tune: a pitch in hertz (0 or less is a rest) held for some seconds.</summary>
 public readonly record struct MelodyNote(float Frequency, float Seconds)

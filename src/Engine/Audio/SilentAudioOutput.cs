@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>An output with no device: it only keeps track of the voices it was asked to play (headless runs and tests).</summary>
 public sealed class SilentAudioOutput : IAudioOutput

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// A component with game hooks. Override only the hooks you need: the runtime calls per-frame hooks

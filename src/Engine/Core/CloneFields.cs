@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Reflection helpers for copying an object tree's field values.</summary>
 internal static class CloneFields

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Calls of a component's method by name after a delay in game time (they stand still at time scale 0).</summary>
 public sealed class DelayedCalls

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Game and real time of the running game.</summary>
 public static class Time
@@ -92,8 +92,8 @@ public static class MainThread
     public static void Post(Action action) => GameRuntime.Current.MainThread.Post(action);
 }
 
-/// <summary>Scene loading.</summary>
-public static class Scenes
+/// <summary>Scene loading. Not named Scenes: the Engine.Scenes and Game.Scenes namespaces would hide it.</summary>
+public static class SceneLoader
 {
     private static SceneManager M => GameRuntime.Current.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// One running game: clocks, scenes, objects and the engine systems, stepped one frame at a time by a host

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The runtime's clocks: game time (scaled) and real time (unscaled), counted in frames the runtime steps.</summary>
 public sealed class GameTime

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Which per-frame hooks a behaviour type overrides, so the runtime skips empty calls.</summary>
 [Flags]

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// "None" in the game's sense: a never-assigned or a destroyed reference.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Creating, destroying and finding scene objects in the running game.</summary>
 public static class Objects

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Handle of a running routine.</summary>
 public sealed class Routine : IWaitable

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Runs routines: each resumes at most once per pass, in the order they were started.</summary>
 public sealed class RoutineScheduler

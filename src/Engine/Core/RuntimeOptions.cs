@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>How a runtime is set up: where it keeps its data and what it reads the outside world from.</summary>
 public sealed class RuntimeOptions

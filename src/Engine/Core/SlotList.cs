@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>An item that remembers its slot in the one <see cref="SlotList{T}"/> it belongs to (-1 when in none).</summary>
 internal interface ISlotted

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Position, rotation, scale and the parent/child tree of one scene object.</summary>
 public sealed class Transform : EngineObject

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Something a routine can wait on until it reports completion (web requests, scene loads).</summary>
 public interface IWaitable

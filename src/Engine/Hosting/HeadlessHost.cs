@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>
 /// Runs a game with no window: a fixed frame delta, a manual wall clock and input set by code.

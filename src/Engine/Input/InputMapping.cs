@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// Turns raw keys and pointer movement into the named axes and buttons the game reads, once per frame before the

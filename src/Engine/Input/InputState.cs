@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// What the player is pressing this frame: keys, named axes (written by the host and by on-screen controls)

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>Keys and buttons the game can read; hosts map their own codes to these.</summary>
 public enum Key

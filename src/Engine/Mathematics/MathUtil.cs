@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Mathematics;
 
 /// <summary>Vector, angle and interpolation helpers in degrees, with the clamped forms games expect.</summary>
 public static class MathUtil

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// A* over the navigation grid with an indexed binary heap. Its arrays are sized to the grid once and reused:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// The walkable area and the agents moving over it. Scene code describes floors and obstacles as boxes;

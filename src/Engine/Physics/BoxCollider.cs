@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A box, centred at <see cref="Center"/> in local space, rotated and scaled with the object.</summary>
 public sealed class BoxCollider : Collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A capsule standing along the object's local Y: <see cref="Height"/> tip to tip, scaled by Y; the radius is scaled by

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>The inclusive block of grid cells a collider's bounds cover.</summary>
 internal struct CellRange : IEquatable<CellRange>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A collision shape on an object; a trigger only reports overlaps, a solid one also blocks.</summary>
 public abstract class Collider : Component

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Two colliders by registration id, smaller first, so each pair has one key.</summary>
 internal readonly struct ColliderPair : IEquatable<ColliderPair>

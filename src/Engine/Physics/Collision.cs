@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A contact between two solid colliders, as seen by one of them.</summary>
 public sealed class Collision

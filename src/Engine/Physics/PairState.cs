@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>What the world remembers about one overlapping or touching pair between steps.</summary>
 internal struct PairState

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Gravity and scene queries of the running game's physics world.</summary>
 public static class Physics

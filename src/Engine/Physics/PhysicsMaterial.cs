@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Surface response of a collider. Two touching surfaces use the lower friction and the higher bounciness,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Bodies, colliders and contacts, stepped at the fixed rate. Each step integrates the dynamic bodies, pushes them out

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Makes an object and the colliders under it move under gravity, forces and contacts. Rotation is never simulated:

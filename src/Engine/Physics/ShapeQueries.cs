@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Closest points, penetration and ray tests between world shapes.</summary>
 internal static class ShapeQueries

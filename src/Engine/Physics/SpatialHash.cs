@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Uniform grid over world space: each collider sits in every cell its bounds touch, so a query looks only at nearby

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A view into the world; the one tagged "MainCamera" (else the first) is drawn.</summary>
 public sealed class Camera : Component

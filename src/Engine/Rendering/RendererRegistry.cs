@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Every renderer that is drawn this frame (in no particular order).</summary>
 public sealed class RendererRegistry

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>A loaded scene: its name, build index and root objects in scene order.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>A scene loading in the background: progress rises to 0.9 and holds until activation is allowed.</summary>
 public sealed class SceneLoadOperation : IWaitable

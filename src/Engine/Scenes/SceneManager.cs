@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>The build list and the loaded scene. Loads happen at the end of the frame that asks for them.</summary>
 public sealed class SceneManager

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>The app itself: its identity, leaving it, and handing links to the browser.</summary>
 public static class App

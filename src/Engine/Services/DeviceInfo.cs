@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>Facts about the device and the app; hosts fill what they know.</summary>
 public sealed class DeviceInfo

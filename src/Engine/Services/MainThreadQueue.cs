@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>Work posted from any thread runs on the main thread at the start of the next frame.</summary>
 public sealed class MainThreadQueue

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>The game's only source of randomness; seeded so runs and tests repeat.</summary>
 public sealed class SeededRandom(int seed)

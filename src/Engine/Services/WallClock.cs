@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>Where the game reads the date and time of day from.</summary>
 public interface IWallClock

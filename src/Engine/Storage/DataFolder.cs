@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>The user's data folder: preferences, the log and the game's persistent files live here.</summary>
 public static class DataFolder

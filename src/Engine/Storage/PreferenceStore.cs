@@ -1,7 +1,8 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// The persistent key-value store of ints, floats and strings. One JSON file, replaced atomically on save;
@@ -10,6 +11,9 @@ namespace Engine;
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>Far above any real store; a bigger file is damaged, and reading it whole could exhaust memory.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -77,7 +81,10 @@ public sealed class PreferenceStore
         dirty = true;
     }
 
-    /// <summary>Writes the store if anything changed: temporary file, flush to disk, rename over the old one.</summary>
+    /// <summary>
+    /// Writes the store if anything changed: temporary file, flush to disk, rename over the old one.
+    /// A failed save is logged and stays pending; it never throws, since it runs from pause and quit.
+    /// </summary>
     public void Save()
     {
         if (!dirty || Path is null) return;
@@ -85,10 +92,19 @@ public sealed class PreferenceStore
         var temp = Path + ".tmp";
         try
         {
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, JsonOptions);
+
+            // The next start would refuse a file this big and lose every key, so the old file stays instead.
+            if (bytes.LongLength > MaxFileBytes)
+            {
+                log.Error($"Preferences could not be saved to {Path}: {bytes.LongLength} bytes is over the limit of {MaxFileBytes}.");
+                return;
+            }
+
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, data, JsonOptions);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -96,7 +112,7 @@ public sealed class PreferenceStore
             dirty = false;
             SaveCount++;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             log.Error($"Preferences could not be saved to {Path}: {e.Message}");
         }
@@ -107,10 +123,12 @@ public sealed class PreferenceStore
         if (Path is null || !File.Exists(Path)) return;
         try
         {
-            var data = JsonSerializer.Deserialize<StoredPreferences>(File.ReadAllText(Path), JsonOptions)
+            var size = new FileInfo(Path).Length;
+            if (size > MaxFileBytes) throw new IOException($"{size} bytes is over the limit of {MaxFileBytes}");
+            var data = JsonSerializer.Deserialize<LoadedPreferences>(File.ReadAllText(Path), JsonOptions)
                 ?? throw new JsonException("empty document");
             Copy(data.Ints, ints);
-            Copy(data.Floats, floats);
+            CopyFloats(data.Floats);
             Copy(data.Strings, strings);
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
@@ -120,6 +138,32 @@ public sealed class PreferenceStore
             strings.Clear();
             var aside = SetAside(Path);
             log.Error($"Preferences file {Path} is damaged ({e.Message}); moved to {aside}, starting from defaults.");
+        }
+    }
+
+    /// <summary>A NaN, an infinity or a number past the float range damages only its own key.</summary>
+    private void CopyFloats(Dictionary<string, JsonElement>? from)
+    {
+        if (from is null) return;
+        foreach (var (key, element) in from)
+        {
+            var value = ReadFloat(element);
+            if (float.IsFinite(value)) floats[key] = value;
+            else log.Error($"Preference \"{key}\" holds {element.GetRawText()}, not a finite number; using its default.");
+        }
+    }
+
+    private static float ReadFloat(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Number:
+                // Parsed by hand: an overflowing exponent becomes an infinity here instead of failing the whole file.
+                return (float)double.Parse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
+            case JsonValueKind.String when element.GetString() is "NaN" or "Infinity" or "-Infinity":
+                return float.NaN;
+            default:
+                throw new JsonException($"a float preference holds {element.ValueKind}");
         }
     }
 
@@ -154,6 +198,15 @@ public sealed class PreferenceStore
         if (!ReferenceEquals(keep, ints)) ints.Remove(key);
         if (!ReferenceEquals(keep, floats)) floats.Remove(key);
         if (!ReferenceEquals(keep, strings)) strings.Remove(key);
+    }
+
+    private sealed class LoadedPreferences
+    {
+        public Dictionary<string, int>? Ints { get; set; }
+
+        public Dictionary<string, JsonElement>? Floats { get; set; }
+
+        public Dictionary<string, string>? Strings { get; set; }
     }
 
     private sealed class StoredPreferences

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A clickable UI object: a press on its graphic (or a child's) and a release over it call <see cref="OnClick"/>,

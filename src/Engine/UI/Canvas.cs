@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The root of a UI tree. Screen-space canvases fill the screen and scale by screen height over reference height;

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Fades and switches off interaction for an object and everything under it.</summary>
 public sealed class CanvasGroup : Component

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Sizes its object to what the object's layout group needs, e.g. a scroll view's content growing with its rows.</summary>
 public sealed class ContentSizeFitter : Component

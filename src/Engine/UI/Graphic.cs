@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Something the UI draws in its RectTransform: an image or a text label.</summary>
 public abstract class Graphic : Component

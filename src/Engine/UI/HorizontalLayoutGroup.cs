@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Children in a row, left to right.</summary>
 public sealed class HorizontalLayoutGroup : LinearLayoutGroup

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A UI component that takes the pointer: the topmost raycast-target graphic's nearest object (itself or a parent)

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A coloured rectangle, rounded rectangle or circle, or a sprite, optionally filled only in part.</summary>
 public sealed class Image : Graphic

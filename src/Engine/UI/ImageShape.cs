@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>How an image without a texture is drawn.</summary>
 public enum ImageShape

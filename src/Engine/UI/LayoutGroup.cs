@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Places the active children of its object; runs in the UI layout pass when something changed.</summary>
 public abstract class LayoutGroup : Component

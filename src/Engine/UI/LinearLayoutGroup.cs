@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Children one after another along one axis, with spacing between them.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Space kept free inside a layout group's rectangle, in reference units.</summary>
 public record struct Padding(float Left, float Right, float Top, float Bottom)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// One pointer event, in screen pixels. <see cref="OverTarget"/> (on release) says whether the pointer is still over

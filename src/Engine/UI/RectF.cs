@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>An axis-aligned rectangle; Y grows down from the top-left, like screen pixels.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

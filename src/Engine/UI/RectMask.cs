@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Clips the drawing and hit testing of everything below its object to its rectangle (axis-aligned).</summary>
 public sealed class RectMask : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Where a UI object sits inside its parent's rectangle. Anchors, pivot and anchored position use the usual

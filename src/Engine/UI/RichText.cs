@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The markup labels understand: &lt;color=#RRGGBB&gt; or #RRGGBBAA (or a plain colour name), &lt;size=N%&gt; (percent of

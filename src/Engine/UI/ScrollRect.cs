@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Scrolls its <see cref="Content"/> inside the <see cref="Viewport"/> (its own rect when unset) by pointer drag and

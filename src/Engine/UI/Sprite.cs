@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// What an image shows: a PNG under the assets folder, or a procedural look (a shape with an optional short

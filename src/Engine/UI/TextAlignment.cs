@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A point of a box: text alignment, and where layout groups place their children.</summary>
 public enum TextAlignment

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A text in the UI, with optional rich-text markup (see <see cref="RichText"/>).</summary>
 public sealed class TextLabel : Graphic
@@ -67,7 +67,7 @@ public sealed class TextLabel : Graphic
         runs.Clear();
         if (richText)
         {
-            Engine.RichText.Parse(text, Color, fontSize, runs, bold);
+            Engine.UI.RichText.Parse(text, Color, fontSize, runs, bold);
         }
         else
         {
@@ -79,7 +79,7 @@ public sealed class TextLabel : Graphic
     }
 
     /// <summary>The text as shown, without markup.</summary>
-    public string PlainText => richText ? Engine.RichText.StripTags(text) : text;
+    public string PlainText => richText ? Engine.UI.RichText.StripTags(text) : text;
 
     private protected override void OnColorChanged() => runsValid = false;
 

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Tells the UI system that a UI component changed, when the change can be seen at all.</summary>
 internal static class UIChange

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// One graphic to draw, from the last layout pass. Screen space: pixels. World space: canvas units around the canvas

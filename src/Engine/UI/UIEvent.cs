@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A list of parameterless listeners; one listener throwing does not keep the others from running.</summary>
 public sealed class UIEvent

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Point-in-rectangle tests for drawn UI rectangles that may be rotated about their pivot.</summary>
 internal static class UIHitTest

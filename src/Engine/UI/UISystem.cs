@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Screen canvases, their layout and pointer hit testing. Layout runs only after something changed; the draw list

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Children stacked top to bottom.</summary>
 public sealed class VerticalLayoutGroup : LinearLayoutGroup

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Web;
 
 /// <summary>Fetches a URL; swapped for a fake in tests.</summary>
 public interface IWebTransport

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Web;
 
 /// <summary>Web requests of the running game.</summary>
 public static class WebRequest

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine;
+namespace Engine.Web;
 
 /// <summary>A web request in flight; a routine can yield it to wait for completion.</summary>
 public sealed class WebRequestOperation : IWaitable

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Web;
 
 /// <summary>
 /// Web requests run on a worker through <see cref="Transport"/>; each completion is handed to the main thread,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>Where things stand in the arena: the player's bases in a row in the south, the rivals in the north.</summary>
 public static class ArenaLayout

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>One Snorvik of the arena as the level places it.</summary>
 public sealed record SnorvikSpawn(string ObjectName, string DisplayName, string Rarity, float RatePerSecond, Vector3 Position, float Size = 1f);

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>The persistent audio manager with its music and effect sources and the game's generated sounds.</summary>
 public static class AudioSetup

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
-using Platform;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>
 /// The gameplay scene "Controller": the arena floor and walls, the player, ten player bases with their plates and locks,
@@ -67,6 +64,14 @@ public static class ControllerScene
         animator.Controller = Models.PlayerController();
         Models.Player(model.Transform).Animator = animator;
         motor.thirdPersonAnimator = animator;
+        // The first-person camera sits at the eyes: the head and eyes would fill the view.
+        var ownFace = player.AddComponent<FirstPersonHiddenParts>();
+        ownFace.motor = motor;
+        foreach (var part in model.Transform.Children)
+        {
+            if (part.SceneObject.Name is "Head" or "Eye" && part.SceneObject.GetComponent<ShapeRenderer>() is { } drawn) ownFace.parts.Add(drawn);
+        }
+
         Props.Empty("HoldPoint", new Vector3(0f, 1.1f, 1.1f), player.Transform);
         Props.Empty("RespawnPoint", ArenaLayout.RespawnPoint);
         return player;
@@ -176,7 +181,19 @@ public static class ControllerScene
         // A base platform is a scaled box: keep the world pose and size rather than inheriting its scale.
         obj.Transform.SetParent(parent, worldPositionStays: true);
         var model = Props.Empty("Model", new Vector3(0f, feet, 0f), obj.Transform);
-        Models.Snorvik(model.Transform, spawn.Rarity, size);
+        // The parts hang under a pivot of their own, so the idle motion never touches what the game moves.
+        var pivot = Props.Empty("Idle", Vector3.Zero, model.Transform);
+        Models.Snorvik(pivot.Transform, spawn.Rarity, size);
+        var idle = model.AddComponent<SnorvikIdleMotion>();
+        idle.pivot = pivot.Transform;
+        idle.strength = SnorvikIdleMotion.StrengthFor(spawn.Rarity);
+        idle.phase = SnorvikIdleMotion.PhaseFor(spawn.ObjectName);
+        idle.bobHeight *= size;
+        foreach (var part in pivot.Transform.Children)
+        {
+            if (part.SceneObject.Name is "Eye" or "Pupil") idle.eyes.Add(part);
+        }
+
         var box = obj.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, feet + 0.5f * size, 0f);
         box.Size = new Vector3(0.9f, 1f, 0.9f) * size;

@@ -1,7 +1,4 @@
-using Engine;
-using Game.Levels;
-
-namespace Game;
+namespace Game.Scenes;
 
 /// <summary>The build list: 0 the first scene, 1 "MainMenu", 2 "Controller". The app opens on the arena for now.</summary>
 public static class GameScenes

@@ -1,10 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Game.Levels.Kit;
-using Platform;
 
-namespace Game.Levels;
+namespace Game.Scenes;
 
 /// <summary>
 /// The arena's screen, laid out as a phone player expects: money at the top, the Index and Bag buttons top left,
@@ -17,6 +14,9 @@ public static class HudLayout
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    /// <summary>The pick button's icon, a white shape tinted by the image (made by assets/sprites/make_sprites.py).</summary>
+    public static readonly Sprite HandIcon = Sprite.FromTexture("Hand", "sprites/hand.png");
 
     public sealed record Refs(SceneObject UnlockPanel, TextLabel UnlockText, Button PayButton, Button AdButton);
 
@@ -42,7 +42,8 @@ public static class HudLayout
         var bagButton = Hud.Button("Bag Button", root, "BAG", TopLeft, new Vector2(330f, 70f), new Vector2(190f, 90f), Hud.ButtonGreen, fontSize: 36f);
 
         // Action buttons, bottom right; the jump button comes with the touch controls.
-        var pick = Hud.Button("Pick Button", root, "PICK", BottomRight, new Vector2(-430f, -150f), new Vector2(170f, 170f), Hud.ButtonYellow, ImageShape.Circle, 40f);
+        // The carry messages say "hand icon": the pick button shows a hand, not a word.
+        var pick = Hud.IconButton("Pick Button", root, HandIcon, Hud.TextDark, BottomRight, new Vector2(-430f, -150f), new Vector2(170f, 170f), Hud.ButtonYellow);
         var drop = Hud.Button("Drop Button", root, "DROP", BottomRight, new Vector2(-430f, -150f), new Vector2(170f, 170f), Hud.ButtonBlue, ImageShape.Circle, 40f);
         var sell = Hud.Button("Sell Button", root, "SELL", BottomRight, new Vector2(-430f, -340f), new Vector2(150f, 150f), Hud.ButtonGreen, ImageShape.Circle, 36f);
         var sellPrice = Hud.Label("Sell Price", sell.Transform, "Sell $0", 30f, Hud.TextLight, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(260f, 40f), bold: true);
@@ -61,6 +62,7 @@ public static class HudLayout
         var (indexPanel, indexClose, indexGrid) = CollectionPanel(root, "Index Panel", "Index");
         var (bagPanel, bagClose, bagGrid) = CollectionPanel(root, "Bag Panel", "Bag");
         FillIndex(indexGrid, level);
+        EmptyBagNote(bagPanel, bagGrid);
 
         var ui = canvas.SceneObject.AddComponent<SnorvikUIManager>();
         ui.messagePanel = messagePanel.SceneObject;
@@ -92,14 +94,24 @@ public static class HudLayout
 
     private static (SceneObject Panel, Button Close, Transform Grid) CollectionPanel(Transform root, string name, string title)
     {
-        var panel = Hud.FullPanel(name, root, new Color(0.05f, 0.07f, 0.12f, 0.94f));
+        // Opaque: the HUD behind (the cash bar under the title) must not show through.
+        var panel = Hud.FullPanel(name, root, new Color(0.05f, 0.07f, 0.12f));
         Hud.Label("Title", panel.Transform, title, 72f, Hud.ButtonYellow, TopCenter, new Vector2(0f, 80f), new Vector2(600f, 100f), bold: true);
         var close = Hud.Button("Close", panel.Transform, "X", TopRight, new Vector2(-90f, 80f), new Vector2(110f, 110f), Hud.ButtonRed, ImageShape.Circle, 56f);
         var gridRect = Hud.Rect("Cards", panel.Transform, TopCenter, new Vector2(0f, 170f), new Vector2(1700f, 860f), new Vector2(0.5f, 0f));
         var grid = gridRect.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(300f, 190f);
         grid.Spacing = new Vector2(30f, 30f);
+        grid.ChildAlignment = TextAlignment.Top; // the rows' block sits in the middle, whatever fits across
         return (panel.SceneObject, close, gridRect.Transform);
+    }
+
+    private static void EmptyBagNote(SceneObject bagPanel, Transform cards)
+    {
+        var note = Hud.Label("Empty Note", bagPanel.Transform, "No Snorviks placed yet", 48f, new Color(0.8f, 0.85f, 0.9f), Center, Vector2.Zero, new Vector2(1200f, 120f));
+        var watcher = bagPanel.AddComponent<BagEmptyNote>();
+        watcher.cards = cards;
+        watcher.note = note.SceneObject;
     }
 
     /// <summary>The Index shows every Snorvik of the arena with its rarity and rate.</summary>
@@ -133,29 +145,45 @@ public static class HudLayout
         return card;
     }
 
+    /// <summary>
+    /// The collect amount: large green figures on a dark pill, so they read over any part of the scene; they rise
+    /// from the middle of the screen towards the money, stay solid most of the way and fade at the end.
+    /// </summary>
     private static SceneObject MoneyIconTemplate()
     {
         var icon = SceneObject.CreateTemplate("Money Icon");
         var rect = icon.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(300f, 120f);
+        rect.SizeDelta = new Vector2(440f, 130f);
         icon.AddComponent<CanvasGroup>();
+        var backdrop = Hud.Panel("Backdrop", icon.Transform, Center, Vector2.Zero, new Vector2(440f, 130f), new Color(0.05f, 0.07f, 0.12f, 0.85f));
+        backdrop.CornerRadius = 65f;
+        backdrop.RaycastTarget = false;
         // The fly-in writes its amount into the first label of the icon, so the amount comes before the coin's sign.
-        Hud.Label("Amount", icon.Transform, "", 64f, new Color(0.5f, 1f, 0.5f), Center, new Vector2(50f, 0f), new Vector2(220f, 90f), bold: true);
-        var coin = Hud.Panel("Coin", icon.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 90f), Hud.ButtonYellow, ImageShape.Circle);
-        Hud.FillLabel("Coin Sign", coin.Transform, "$", 60f, Hud.TextDark);
-        var tween = icon.AddComponent<TweenAnimation>();
-        tween.Duration = 1.2f;
-        tween.Ease = TweenEase.OutCubic;
-        tween.PlayOnEnable = false;
-        tween.AnimateScale = true;
-        tween.FromScale = new Vector3(0.6f);
-        tween.ToScale = new Vector3(1.2f);
-        tween.AnimatePosition = true;
-        tween.FromPosition = Vector2.Zero;
-        tween.ToPosition = new Vector2(0f, 420f);
-        tween.AnimateAlpha = true;
-        tween.FromAlpha = 1f;
-        tween.ToAlpha = 0f;
+        var amount = Hud.Label("Amount", icon.Transform, "", 76f, new Color(0.45f, 1f, 0.45f), Center, new Vector2(55f, 0f), new Vector2(310f, 100f), bold: true);
+        amount.WordWrap = false; // one line, however many digits
+        var coin = Hud.Panel("Coin", icon.Transform, new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(96f, 96f), Hud.ButtonYellow, ImageShape.Circle);
+        coin.RaycastTarget = false;
+        Hud.FillLabel("Coin Sign", coin.Transform, "$", 64f, Hud.TextDark);
+
+        // The flight: the fly-in restarts this one and reads its length.
+        var rise = icon.AddComponent<TweenAnimation>();
+        rise.Duration = 1.2f;
+        rise.Ease = TweenEase.OutQuad;
+        rise.PlayOnEnable = false;
+        rise.AnimateScale = true;
+        rise.FromScale = new Vector3(0.8f);
+        rise.ToScale = new Vector3(1.15f);
+        rise.AnimatePosition = true;
+        rise.FromPosition = Vector2.Zero;
+        rise.ToPosition = new Vector2(0f, 300f); // ends under the cash bar, not over the money
+        // The fade: the last part of the same flight.
+        var fade = icon.AddComponent<TweenAnimation>();
+        fade.Delay = 0.75f;
+        fade.Duration = 0.45f;
+        fade.Ease = TweenEase.Linear;
+        fade.AnimateAlpha = true;
+        fade.FromAlpha = 1f;
+        fade.ToAlpha = 0f;
         return icon;
     }
 
@@ -173,6 +201,7 @@ public static class HudLayout
         var soundOn = Hud.Button("Sound On", panel.Transform, "ON", Center, new Vector2(150f, 40f), new Vector2(170f, 80f), Hud.ButtonGreen);
         var soundOff = Hud.Button("Sound Off", panel.Transform, "OFF", Center, new Vector2(150f, 40f), new Vector2(170f, 80f), Hud.ButtonRed);
         var save = Hud.Button("Save", panel.Transform, "SAVE", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(260f, 90f), Hud.ButtonYellow);
+        var close = Hud.Button("Settings Close", panel.Transform, "X", TopRight, new Vector2(-50f, 50f), new Vector2(80f, 80f), Hud.ButtonRed, ImageShape.Circle, 42f);
 
         var settings = panel.SceneObject.AddComponent<GameSettingsUI>();
         settings.settingPanel = panel.SceneObject;
@@ -186,6 +215,9 @@ public static class HudLayout
         soundOn.OnClick.AddListener(settings.OnSoundOnClicked);
         soundOff.OnClick.AddListener(settings.OnSoundOffClicked);
         save.OnClick.AddListener(settings.OnSaveButton);
+        var cancel = panel.SceneObject.AddComponent<SettingsCancel>();
+        cancel.settings = settings;
+        close.OnClick.AddListener(cancel.CloseWithoutSaving);
         openButton.OnClick.AddListener(settings.OpenSettings);
         panel.SceneObject.SetActive(false);
     }

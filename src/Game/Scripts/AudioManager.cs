@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The game's one audio service: looping music, one-shot sounds and the saved music and sound switches.</summary>
 public class AudioManager : Behaviour
@@ -34,9 +32,10 @@ public class AudioManager : Behaviour
     protected override void Start()
     {
         if (backgroundMusic.IsNone()) return;
+        // Looping however the game started, so music switched on later in the settings keeps playing.
+        backgroundMusic.Loop = true;
         if (MusicEnabled)
         {
-            backgroundMusic.Loop = true;
             backgroundMusic.Play();
             Log.Info("🎶 Background music started automatically.");
         }
@@ -65,8 +64,9 @@ public class AudioManager : Behaviour
         MusicEnabled = state;
         if (instance.Exists() && instance.backgroundMusic.Exists())
         {
-            if (state) instance.backgroundMusic.Play();
-            else instance.backgroundMusic.Stop();
+            // A track already playing goes on rather than starting over (saving the settings re-applies them).
+            if (!state) instance.backgroundMusic.Stop();
+            else if (!instance.backgroundMusic.IsPlaying) instance.backgroundMusic.Play();
         }
 
         Prefs.SetInt("Music", state ? 1 : 0);

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The registry of the player's bases: restores saved unlocks and finds a base by its scene object.</summary>
 public class BaseManager : Behaviour

@@ -1,7 +1,6 @@
 using System.Collections;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The entry volume of one player base: opens the unlock panel on a locked base, drops a carried Snorvik on a free one.</summary>
 public class BaseTrigger : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The unlock panel: prices by registry position, plate texts and lock icons at start, paying or watching an ad to unlock.</summary>
 public class BaseUnlockManager : Behaviour

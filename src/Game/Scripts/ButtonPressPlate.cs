@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The collect plate in front of a base: stepping on it pays out the placed Snorvik's earnings once per stay.</summary>
 public class ButtonPressPlate : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The settings panel: an on and an off button for music and for sound.</summary>
 public class GameSettingsUI : Behaviour

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Platform;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>Shows a collected amount as a "+$" icon in the middle of the screen and keeps the main money label in whole dollars.</summary>
 public class MoneyAnimationController : Behaviour

@@ -1,7 +1,6 @@
 using System.Collections;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>An on-screen money label. All enabled labels refresh together when the wallet changes.</summary>
 public class MoneyDisplay : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>A card of the Bag panel.</summary>
 public class SnorvikBox : Behaviour

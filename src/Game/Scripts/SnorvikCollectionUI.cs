@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The Index and Bag panels. Opening either pauses game time and asks for an interstitial.</summary>
 public class SnorvikCollectionUI : Behaviour

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>
 /// One collectible creature: its name, rarity and rate, its spawn pose, the player's reach, carrying,
@@ -31,8 +30,10 @@ public class SnorvikInteraction : Behaviour
     public Camera? mainCam;
     private Transform? player;
     private bool isPlayerNearby;
+    private bool inBackground;
     public Vector3 spawnPosition;
     public Quaternion spawnRotation = Quaternion.Identity;
+    private Vector3 spawnScale = Vector3.One;
 
     public Vector3 originalPosition => spawnPosition;
 
@@ -49,6 +50,7 @@ public class SnorvikInteraction : Behaviour
     {
         spawnPosition = Transform.Position;
         spawnRotation = Transform.Rotation;
+        spawnScale = Transform.LossyScale;
     }
 
     protected override void Start()
@@ -61,7 +63,7 @@ public class SnorvikInteraction : Behaviour
         UpdateInfoUI();
         ShowInfo(true);
 
-        totalEarned = Prefs.GetFloat(EarnedKey, 0f);
+        totalEarned = StoredAmount.Read(EarnedKey, 0f);
         ApplyOfflineEarnings();
         UpdateButtonText();
     }
@@ -80,6 +82,7 @@ public class SnorvikInteraction : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
+        inBackground = paused;
         if (paused)
         {
             StoreEarnings();
@@ -168,7 +171,9 @@ public class SnorvikInteraction : Behaviour
             if (collection.Exists()) collection.RemoveFromBag(snorvikName);
         }
 
-        Transform.SetParent(holdPoint, worldPositionStays: false);
+        // A glide or return still running would pull it out of the hands.
+        StopAllRoutines();
+        Reparent(holdPoint);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         SetColliderTrigger(true);
@@ -196,7 +201,7 @@ public class SnorvikInteraction : Behaviour
         }
 
         var baseObject = baseData.baseObject;
-        Transform.SetParent(baseObject, worldPositionStays: true);
+        Reparent(baseObject);
         SetColliderTrigger(false);
 
         var basePos = baseObject.Position;
@@ -251,7 +256,7 @@ public class SnorvikInteraction : Behaviour
         if (IsTutorialSnorvik(out var guide)) guide.ResetTutorialToStart();
         IsPlacedOnBase = false;
         currentBase = null;
-        Transform.SetParent(null, worldPositionStays: true);
+        Reparent(null);
         StopAllRoutines();
         StartRoutine(ReturnRoutine());
     }
@@ -259,8 +264,19 @@ public class SnorvikInteraction : Behaviour
     /// <summary>Puts the Snorvik back at its spawn pose at once, under <paramref name="parent"/>.</summary>
     public void PlaceAtSpawn(Transform? parent)
     {
-        Transform.SetParent(parent, worldPositionStays: true);
+        Reparent(parent);
         Transform.SetPositionAndRotation(spawnPosition, spawnRotation);
+    }
+
+    /// <summary>
+    /// Moves under <paramref name="parent"/> keeping the world pose and the size it was made with: hold points and
+    /// base platforms carry their own scale, which must never stretch the Snorvik or its labels.
+    /// </summary>
+    private void Reparent(Transform? parent)
+    {
+        Transform.SetParent(parent, worldPositionStays: true);
+        var parentScale = parent?.LossyScale ?? Vector3.One;
+        if (parentScale.X != 0f && parentScale.Y != 0f && parentScale.Z != 0f) Transform.LocalScale = spawnScale / parentScale;
     }
 
     public void SetColliderTrigger(bool isTrigger)
@@ -364,9 +380,20 @@ public class SnorvikInteraction : Behaviour
         Prefs.Save();
     }
 
+    /// <summary>
+    /// Puts the emptied earnings in the store before the wallet's save writes it, so a crash or a resume cannot
+    /// pay them again. While running they are empty as of now; in the background the stored time still marks
+    /// where the time away began.
+    /// </summary>
+    private void StoreCollected()
+    {
+        Prefs.SetFloat(EarnedKey, 0f);
+        if (!inBackground) Prefs.SetString(LastTimeKey, WallClock.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+    }
+
     public void ApplyOfflineEarnings()
     {
-        totalEarned = Prefs.GetFloat(EarnedKey, 0f);
+        totalEarned = StoredAmount.Read(EarnedKey, 0f);
         var saved = totalEarned;
         var stored = Prefs.GetString(LastTimeKey, "");
         if (string.IsNullOrEmpty(stored)
@@ -400,8 +427,9 @@ public class SnorvikInteraction : Behaviour
         if (totalEarned <= 0f || currentBase is null) return;
         var amount = totalEarned;
         if (moneyAnimator.Exists()) moneyAnimator.PlayMoneyAnimation(amount, Transform.Position);
-        RewardManager.AddMoney(amount);
         totalEarned = 0f;
+        StoreCollected();
+        RewardManager.AddMoney(amount);
         if (currentBase.buttonText.Exists()) currentBase.buttonText.Text = "$" + FormatNumber(pricePerSecond);
         MoneyDisplay.UpdateAllMoneyTexts();
         Log.Info("💰 Collected money from " + snorvikName + ": $" + FormatNumber(amount) + ". Total money is now: $" + FormatNumber(RewardManager.TotalMoney));

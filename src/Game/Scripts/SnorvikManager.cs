@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The one owner of what the player carries: the held Snorvik, what is in reach, and the pick, drop and sell actions.</summary>
 public class SnorvikManager : Behaviour

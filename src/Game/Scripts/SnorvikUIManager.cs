@@ -1,7 +1,6 @@
 using System.Collections;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The on-screen side of carrying: Pick, Drop and Sell buttons, the sale label, the cash bar and the typed message line.</summary>
 public class SnorvikUIManager : Behaviour

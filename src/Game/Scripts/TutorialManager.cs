@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The tutorial's steps as the carry loop sees them; the arena holds no tutorial yet, so the hooks find none.</summary>
 public class TutorialManager : Behaviour

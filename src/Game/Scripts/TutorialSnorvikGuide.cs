@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Scripts;
 
 /// <summary>The tutorial's guide to its Snorvik as the Snorviks see it; the arena holds no tutorial yet.</summary>
 public class TutorialSnorvikGuide : Behaviour

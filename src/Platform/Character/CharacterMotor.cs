@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Platform;
+namespace Platform.Character;
 
 /// <summary>
 /// A character that walks, sprints on stamina and jumps on a <see cref="Rigidbody"/> with a <see cref="CapsuleCollider"/>

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Character;
 
 public enum ViewMode
 {

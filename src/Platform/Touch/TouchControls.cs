@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Platform;
+namespace Platform.Touch;
 
 /// <summary>
 /// On-screen controls for touch (the mouse works as the pointer too): a move stick bottom-left writing the

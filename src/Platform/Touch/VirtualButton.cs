@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Platform;
+namespace Platform.Touch;
 
 /// <summary>An on-screen button that holds a named virtual button ("Jump", "Sprint") while pressed, or toggles it.</summary>
 public sealed class VirtualButton : Behaviour, IPointerHandler

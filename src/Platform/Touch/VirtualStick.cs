@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Platform;
+namespace Platform.Touch;
 
 /// <summary>
 /// An on-screen stick: dragging from its base moves the knob and writes two virtual axes (-1..1, +Y up);

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>Easing curves: progress 0..1 in, eased progress out (OutBack goes a little past 1).</summary>
 public static class Easing

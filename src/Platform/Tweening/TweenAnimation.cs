@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>
 /// A tween set up in scene data on a UI object: scale (Transform), anchored position (RectTransform) and alpha

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 public enum TweenEase
 {

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>A pending delayed call; <see cref="Kill"/> cancels it.</summary>
 public sealed class TweenHandle

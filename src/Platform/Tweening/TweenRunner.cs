@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>Runs delayed calls on real time; lives on one hidden object that survives scene loads.</summary>
 internal sealed class TweenRunner : Behaviour

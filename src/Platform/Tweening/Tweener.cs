@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>Timed calls that ignore the time scale, so they still run while the game is paused.</summary>
 public static class Tweener
@@ -7,6 +7,6 @@ public static class Tweener
     public static TweenHandle DelayedCall(float realSeconds, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        return TweenRunner.For(Engine.GameRuntime.Current).Schedule(realSeconds, action);
+        return TweenRunner.For(Engine.Core.GameRuntime.Current).Schedule(realSeconds, action);
     }
 }

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace WindowHost;
+namespace WindowHost.Audio;
 
 /// <summary>
 /// Keeps the ALSA library from printing its own lines while the sound device is probed: on machines without a

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace WindowHost;
+namespace WindowHost.Audio;
 
 /// <summary>
 /// What the device holds for one clip: the decoded sound, its aliases and its streams, each either idle (ready to

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
-using Engine;
 
-namespace WindowHost;
+namespace WindowHost.Audio;
 
 /// <summary>A clip as an in-memory WAV file (mono, 16-bit little-endian PCM), the form the device's stream decoder reads.</summary>
 internal static class ClipWav

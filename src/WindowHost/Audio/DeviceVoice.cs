@@ -1,4 +1,4 @@
-namespace WindowHost;
+namespace WindowHost.Audio;
 
 /// <summary>One voice the audio system asked for, and the device handle it plays on (-1: muted, nothing to hear).</summary>
 internal sealed class DeviceVoice

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace WindowHost;
+namespace WindowHost.Audio;
 
 /// <summary>
 /// The sound calls <see cref="RaylibAudioOutput"/> makes, by integer handle, so its voice bookkeeping runs in tests

@@ -1,8 +1,7 @@
 using System.Runtime.InteropServices;
-using Engine;
 using Raylib_cs;
 
-namespace WindowHost;
+namespace WindowHost.Audio;
 
 /// <summary>
 /// <see cref="IAudioDevice"/> on Raylib's mixer. Keeps the Raylib structs in tables behind integer handles and

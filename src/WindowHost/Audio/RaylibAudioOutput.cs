@@ -1,6 +1,4 @@
-using Engine;
-
-namespace WindowHost;
+namespace WindowHost.Audio;
 
 /// <summary>
 /// Plays the audio system's voices on the sound card through Raylib. Short one-shots play on aliases of one decoded

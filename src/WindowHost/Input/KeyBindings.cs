@@ -1,7 +1,6 @@
-using Engine;
 using Raylib_cs;
 
-namespace WindowHost;
+namespace WindowHost.Input;
 
 /// <summary>Which keyboard key and mouse button feeds each engine key.</summary>
 internal static class KeyBindings

@@ -1,7 +1,6 @@
-using Engine;
 using Raylib_cs;
 
-namespace WindowHost;
+namespace WindowHost.Input;
 
 /// <summary>Copies this frame's keyboard and mouse state from Raylib into the game's input.</summary>
 internal static class RaylibInput

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 
-namespace WindowHost;
+namespace WindowHost.Overlay;
 
 /// <summary>Frames per second, frame time, shapes and draw calls in the top-left corner; refreshed four times a second.</summary>
 public sealed class FrameStatsOverlay : IOverlayDrawer

@@ -1,4 +1,4 @@
-namespace WindowHost;
+namespace WindowHost.Overlay;
 
 /// <summary>
 /// Draws in screen space after the 3D pass (the UI, debug read-outs). Drawers run in the order they were added;

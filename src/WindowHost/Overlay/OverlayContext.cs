@@ -1,6 +1,4 @@
-using Engine;
-
-namespace WindowHost;
+namespace WindowHost.Overlay;
 
 /// <summary>What an overlay needs for one frame: the game, the text drawer and the window size in pixels.</summary>
 public readonly struct OverlayContext

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>
 /// A capsule 1 wide and 2 tall around the origin (two half-spheres of radius 0.5 joined by a unit-high tube),

@@ -1,4 +1,4 @@
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>Something drawn in depth order.</summary>
 internal interface IDepthOrdered

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>
 /// Matrices in the layout Raylib's Matrix uses (rows of the column-vector matrix), built from the engine's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>The instance matrices of one shape kind and material gathered during a frame; the array is reused.</summary>
 internal sealed class InstanceBatch

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Raylib_cs;
 
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>
 /// GPU meshes per shape kind, uploaded once: a detailed one and a coarse one for shapes that cover few pixels,

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Raylib_cs;
 
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>
 /// The 3D pass: clears to the main camera's background and draws every registered shape renderer with one of

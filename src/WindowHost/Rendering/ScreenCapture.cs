@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>Saves what has been drawn this frame to a PNG (call before the buffers swap).</summary>
 internal static class ScreenCapture

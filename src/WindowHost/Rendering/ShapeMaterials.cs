@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>
 /// The materials shapes are drawn with: lit (one directional light plus a sky/ground ambient) and unlit for

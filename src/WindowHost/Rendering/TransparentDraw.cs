@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>A see-through shape held back so it can be drawn after the opaque ones, far to near.</summary>
 internal struct TransparentDraw : IDepthOrdered

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WindowHost;
+namespace WindowHost.Rendering;
 
 /// <summary>A camera's view volume for quick bounding-sphere rejection.</summary>
 internal readonly struct ViewFrustum

@@ -1,4 +1,4 @@
-namespace WindowHost;
+namespace WindowHost.Text;
 
 public enum FontStyle
 {

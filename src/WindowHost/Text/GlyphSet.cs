@@ -1,4 +1,4 @@
-namespace WindowHost;
+namespace WindowHost.Text;
 
 /// <summary>The code points baked into the font atlases: printable ASCII, Latin-1 and the symbols the game shows.</summary>
 internal static class GlyphSet

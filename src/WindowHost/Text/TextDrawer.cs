@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 
-namespace WindowHost;
+namespace WindowHost.Text;
 
 /// <summary>
 /// Draws and measures screen-space text in the shipped TrueType fonts. Takes spans so callers can draw slices
@@ -62,7 +62,7 @@ public sealed unsafe class TextDrawer : IDisposable
         return font;
     }
 
-    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Engine.Color color, FontStyle style = FontStyle.Regular)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Engine.Mathematics.Color color, FontStyle style = FontStyle.Regular)
     {
         if (text.IsEmpty || size <= 0f || color.A <= 0f) return;
         var font = style == FontStyle.Bold ? bold : regular;

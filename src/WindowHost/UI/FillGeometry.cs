@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace WindowHost;
+namespace WindowHost.UI;
 
 /// <summary>
 /// Outlines of image shapes and the parts a partial fill leaves, in screen pixels (y down). Angles are screen

@@ -1,4 +1,4 @@
-namespace WindowHost;
+namespace WindowHost.UI;
 
 /// <summary>How wide a stretch of text is at a font size; lets text layout run without a window.</summary>
 internal interface ITextMeasurer

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace WindowHost;
+namespace WindowHost.UI;
 
 /// <summary>
 /// One laid-out piece of a label: <see cref="Length"/> characters of <see cref="Source"/> from <see cref="Start"/>,

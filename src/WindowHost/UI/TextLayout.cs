@@ -1,6 +1,4 @@
-using Engine;
-
-namespace WindowHost;
+namespace WindowHost.UI;
 
 /// <summary>
 /// Places a label's styled runs in its rectangle: words wrap at spaces when the next one would pass the right

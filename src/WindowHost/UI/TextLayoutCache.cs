@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Engine;
 
-namespace WindowHost;
+namespace WindowHost.UI;
 
 /// <summary>
 /// One layout per label, laid out again only when what it depends on changed (text, style, box, scale), so a

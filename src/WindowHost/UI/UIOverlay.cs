@@ -1,9 +1,8 @@
 using System.Numerics;
-using Engine;
 using Raylib_cs;
-using Image = Engine.Image;
+using Image = Engine.UI.Image;
 
-namespace WindowHost;
+namespace WindowHost.UI;
 
 /// <summary>
 /// Draws the game's UI after the 3D pass: first the world-space canvases (name plates and the like) as billboards
@@ -174,7 +173,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
 
     // ---------- images ----------
 
-    private void DrawImage(Image image, RectF rect, Engine.Color color, Engine.Color tint, float unitScale)
+    private void DrawImage(Image image, RectF rect, Engine.Mathematics.Color color, Engine.Mathematics.Color tint, float unitScale)
     {
         var sprite = image.Sprite;
         if (sprite?.TexturePath is { } path)
@@ -193,7 +192,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         if (sprite?.Glyph is { Length: > 0 } glyph) DrawGlyph(glyph, rect, sprite.GlyphColor * tint);
     }
 
-    private void DrawShape(ImageShape shape, RectF rect, float radius, Image image, Engine.Color color)
+    private void DrawShape(ImageShape shape, RectF rect, float radius, Image image, Engine.Mathematics.Color color)
     {
         var method = image.FillMethod;
         var amount = method == ImageFillMethod.None ? 1f : image.FillAmount;
@@ -272,7 +271,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         fixed (Vector2* p = fan) Raylib.DrawTriangleFan(p, count, c);
     }
 
-    private void DrawTexture(Texture2D texture, Image image, RectF rect, Engine.Color color)
+    private void DrawTexture(Texture2D texture, Image image, RectF rect, Engine.Mathematics.Color color)
     {
         var c = ColorConvert.ToRaylib(color);
         var dest = image.PreserveAspect ? FitAspect(rect, texture.Width, texture.Height) : rect;
@@ -326,7 +325,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         return new RectF(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
     }
 
-    private void DrawGlyph(string glyph, RectF rect, Engine.Color color)
+    private void DrawGlyph(string glyph, RectF rect, Engine.Mathematics.Color color)
     {
         if (color.A <= 0f) return;
         var size = MathF.Min(rect.Width, rect.Height) * GlyphShare;
@@ -363,7 +362,7 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
             if (shadow)
             {
                 var offset = MathF.Max(1f, MathF.Round(size * ShadowShare));
-                text!.Draw(p.Span, at + new Vector2(offset, offset), size, new Engine.Color(0f, 0f, 0f, ShadowAlpha * color.A), style);
+                text!.Draw(p.Span, at + new Vector2(offset, offset), size, new Engine.Mathematics.Color(0f, 0f, 0f, ShadowAlpha * color.A), style);
             }
 
             text!.Draw(p.Span, at, size, color, style);

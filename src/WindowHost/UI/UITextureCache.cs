@@ -1,7 +1,6 @@
-using Engine;
 using Raylib_cs;
 
-namespace WindowHost;
+namespace WindowHost.UI;
 
 /// <summary>
 /// Sprite textures by path, loaded the first time they are drawn and kept until the window closes. A path that

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace WindowHost;
+namespace WindowHost.UI;
 
 /// <summary>
 /// Puts world points on screen with the same view and projection the 3D pass uses, and tells how many pixels a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 public sealed class BodyTests
 {
@@ -190,7 +190,7 @@ public sealed class BodyTests
             draggy = PhysicsScene.Ball("Draggy", new Vector3(10f, 100f, 0f));
             draggy.Drag = 5f;
         });
-        Engine.Physics.Gravity = new Vector3(0f, -10f, 0f);
+        Engine.Physics.Physics.Gravity = new Vector3(0f, -10f, 0f);
         host.Step(50);
         Assert.Equal(-20f, heavy!.Velocity.Y, 0.01f);
         Assert.True(draggy!.Velocity.Y > -2.1f && draggy.Velocity.Y < -1.5f, $"drag-limited speed {draggy.Velocity.Y}");

@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 /// <summary>Writes every trigger and collision hook as "Kind:OtherName".</summary>
 internal sealed class ContactRecorder : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 /// <summary>Builders for small physics scenes; one fixed step per frame so steps are easy to count.</summary>
 internal static class PhysicsScene

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 public sealed class QueryTests
 {
@@ -27,11 +27,11 @@ public sealed class QueryTests
         moved!.Transform.Position = new Vector3(0f, -1f, 0f); // no step needed: queries see position writes at once
 
         var results = new List<Collider> { late }; // cleared first
-        var count = Engine.Physics.OverlapSphere(Vector3.Zero, 1.2f, results);
+        var count = Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 1.2f, results);
         Assert.Equal(new[] { "First", "Second", "Moved", "Late" }, results.Select(c => c.SceneObject.Name));
         Assert.Equal(4, count);
-        Assert.Equal(results, Engine.Physics.OverlapSphere(Vector3.Zero, 1.2f));
-        Assert.Empty(Engine.Physics.OverlapSphere(new Vector3(0f, 0f, 10f), 1f));
+        Assert.Equal(results, Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 1.2f));
+        Assert.Empty(Engine.Physics.Physics.OverlapSphere(new Vector3(0f, 0f, 10f), 1f));
     }
 
     [Fact]
@@ -44,8 +44,8 @@ public sealed class QueryTests
         });
         host.Step();
         // The bounds reach x = 1.41 at z = 1, the yawed box itself only to x = 0.41.
-        Assert.Empty(Engine.Physics.OverlapSphere(new Vector3(1.2f, 0f, 1.2f), 0.3f));
-        Assert.Single(Engine.Physics.OverlapSphere(new Vector3(1.2f, 0f, 0f), 0.3f));
+        Assert.Empty(Engine.Physics.Physics.OverlapSphere(new Vector3(1.2f, 0f, 1.2f), 0.3f));
+        Assert.Single(Engine.Physics.Physics.OverlapSphere(new Vector3(1.2f, 0f, 0f), 0.3f));
     }
 
     public static TheoryData<string, Vector3, Vector3, float, bool, string?, float, Vector3> Rays => new()
@@ -97,7 +97,7 @@ public sealed class QueryTests
             PhysicsScene.Box("Elsewhere", new Vector3(-40f, 0f, 40f), Vector3.One);
         });
         host.Step();
-        var hit = Engine.Physics.Raycast(origin, direction, out var info, maxDistance, includeTriggers);
+        var hit = Engine.Physics.Physics.Raycast(origin, direction, out var info, maxDistance, includeTriggers);
         Assert.Equal(expected is not null, hit);
         if (expected is null) return;
         Assert.Equal(expected, info.SceneObject.Name);
@@ -116,8 +116,8 @@ public sealed class QueryTests
         });
         host.Step();
         var dir = new Vector3(-7f, 0f, 5f);
-        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 0.5f, 0f), dir, out var hit));
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0f, 0.5f, 0f), dir, out var hit));
         Assert.Equal("Wall1", hit.SceneObject.Name);
-        Assert.False(Engine.Physics.Raycast(new Vector3(0f, 0.5f, 0f), -dir, out _));
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(0f, 0.5f, 0f), -dir, out _));
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.UI;
 
 public sealed class ScrollRectTests
 {

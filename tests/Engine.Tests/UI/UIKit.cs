@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.UI;
 
 /// <summary>Small builders for UI test scenes.</summary>
 internal static class UIKit

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The ad facade as the game sees it: found through <see cref="Instance"/>, asked for interstitials and

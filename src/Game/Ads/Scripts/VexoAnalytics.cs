@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Ads.Scripts;
 
 /// <summary>The analytics facade as the game sees it: found through <see cref="Instance"/>, sent event names.</summary>
 public class VexoAnalytics : Behaviour

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Levels.Kit;
+namespace Game.Scenes.Kit;
 
 /// <summary>Effect templates copied at run time.</summary>
 public static class Effects

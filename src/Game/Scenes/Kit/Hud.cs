@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Levels.Kit;
+namespace Game.Scenes.Kit;
 
 /// <summary>
 /// Builders for screen and world labels, panels and buttons, in canvas reference units (1920x1080).
@@ -101,6 +100,18 @@ public static class Hud
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         FillLabel("Caption", image.Transform, caption, fontSize, TextDark);
+        return button;
+    }
+
+    /// <summary>A button showing <paramref name="icon"/> in <paramref name="iconColor"/> instead of a caption.</summary>
+    public static Button IconButton(string name, Transform parent, Sprite icon, Color iconColor, Vector2 anchor, Vector2 position, Vector2 size, Color color, ImageShape shape = ImageShape.Circle)
+    {
+        var image = Panel(name, parent, anchor, position, size, color, shape);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var glyph = Panel("Icon", image.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.62f, iconColor, ImageShape.Rectangle);
+        glyph.Sprite = icon;
+        glyph.RaycastTarget = false;
         return button;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Levels.Kit;
+namespace Game.Scenes.Kit;
 
 /// <summary>The look of the arena's characters and markers, built from primitives under a root object.</summary>
 public static class Models

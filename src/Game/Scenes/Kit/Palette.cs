@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Levels.Kit;
+namespace Game.Scenes.Kit;
 
 /// <summary>The arena's colours, in one place so the scene reads as one style.</summary>
 public static class Palette

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Levels.Kit;
+namespace Game.Scenes.Kit;
 
 /// <summary>Small builders for scene objects made of primitives, so the layout code reads like a level plan.</summary>
 public static class Props

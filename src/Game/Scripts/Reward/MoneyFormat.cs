@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Scripts.Reward;
 
 /// <summary>
 /// The short money form used by every money text of the game: K, M and B with at most one decimal,

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Engine;
 
-namespace Game;
+namespace Game.Scripts.Reward;
 
 /// <summary>The player's wallet, kept in the preference store under "TotalMoney".</summary>
 public static class RewardManager
@@ -12,7 +11,7 @@ public static class RewardManager
 
     public static float TotalMoney
     {
-        get => Prefs.GetFloat(MONEY_KEY, 0f);
+        get => StoredAmount.Read(MONEY_KEY, 0f);
         private set
         {
             Prefs.SetFloat(MONEY_KEY, value);
@@ -40,10 +39,17 @@ public static class RewardManager
         }
     }
 
-    /// <summary>Adds any amount (negative too), saves, logs the new total and refreshes the labels at the end of the frame.</summary>
+    /// <summary>Adds any amount (negative too) that leaves the wallet a finite number, saves, logs the new total and refreshes the labels at the end of the frame.</summary>
     public static void AddMoney(float amount)
     {
-        TotalMoney += amount;
+        var total = TotalMoney + amount;
+        if (!float.IsFinite(total))
+        {
+            RefuseAmount("AddMoney", amount);
+            return;
+        }
+
+        TotalMoney = total;
         Prefs.Save();
         Log.Info(string.Format(CultureInfo.CurrentCulture, "Collected   Total: ${0}", TotalMoney));
         MoneyDisplay.RefreshNextFrame();
@@ -52,6 +58,12 @@ public static class RewardManager
     /// <summary>Takes the amount when the wallet holds at least that much; otherwise changes nothing.</summary>
     public static bool SpendMoney(float amount)
     {
+        if (!float.IsFinite(amount))
+        {
+            RefuseAmount("SpendMoney", amount);
+            return false;
+        }
+
         var total = TotalMoney;
         if (amount > total) return false;
         TotalMoney -= amount;
@@ -62,4 +74,7 @@ public static class RewardManager
 
     /// <summary>Refreshes every money label at once.</summary>
     public static void RefreshAll() => MoneyDisplay.UpdateAllMoneyTexts();
+
+    private static void RefuseAmount(string operation, float amount) =>
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "[RewardManager] {0} refused {1}: the wallet holds only finite amounts.", operation, amount));
 }
