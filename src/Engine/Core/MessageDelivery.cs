@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Delivers a text to a method named at run time on the behaviours of an object found by name.</summary>
 internal static class MessageDelivery

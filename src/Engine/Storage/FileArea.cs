@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// A folder the game may read and write by relative name, and nothing outside it: rooted names, "..",
