@@ -19,6 +19,7 @@ public sealed class GameRuntime : IDisposable
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
     private readonly List<Behaviour> appListeners = new();
+    private readonly List<Action> frameServices = new();
     private int deferLifecycle;
     private bool holesInUpdaters;
     private bool paused;
@@ -53,6 +54,8 @@ public sealed class GameRuntime : IDisposable
         UI = new UISystem(this);
         Device = Options.Device ?? new DeviceInfo();
         Web = new WebService(this, Options.WebTransport);
+        Data = new FileArea(DataPath);
+        Assets = new FileArea(Options.AssetsPath ?? System.IO.Path.Combine(AppContext.BaseDirectory, "assets"));
     }
 
     /// <summary>The runtime the game code runs in; the last one created.</summary>
@@ -100,6 +103,12 @@ public sealed class GameRuntime : IDisposable
 
     public WebService Web { get; }
 
+    /// <summary>Files in the data folder (in memory when there is none).</summary>
+    public FileArea Data { get; }
+
+    /// <summary>The game's shipped assets, read-only by convention.</summary>
+    public FileArea Assets { get; }
+
     public RendererRegistry Renderers { get; } = new();
 
     public List<Camera> Cameras { get; } = new();
@@ -115,6 +124,7 @@ public sealed class GameRuntime : IDisposable
         current = this;
         Time.BeginFrame(unscaledDelta);
         MainThread.Drain(this);
+        for (var i = 0; i < frameServices.Count; i++) SafeCall(frameServices[i], null, "frame service");
         Input.ApplyMapping();
         UI.HandlePointer();
         RunFixedSteps();
@@ -135,6 +145,12 @@ public sealed class GameRuntime : IDisposable
         CompactUpdaters();
         Input.EndFrame();
     }
+
+    /// <summary>
+    /// Runs <paramref name="tick"/> at the start of every frame, after the main-thread queue: for services that live
+    /// outside the scenes (the platform's stand-ins). Main thread only.
+    /// </summary>
+    public void AddFrameService(Action tick) => frameServices.Add(tick);
 
     /// <summary>The app went to the background (true) or came back (false). A resume without a pause is ignored.</summary>
     public void SetPaused(bool pause)
