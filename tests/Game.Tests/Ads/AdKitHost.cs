@@ -21,6 +21,19 @@ internal sealed class AdKitHost : IDisposable
         });
     }
 
+    public const string INTERSTITIAL_SET1 = "android/admob/interstitial-set1-high";
+    public const string INTERSTITIAL_SET1_LOW = "android/admob/interstitial-set1-low";
+    public const string REWARDED = "android/admob/rewarded";
+    public const string REWARDED_INTERSTITIAL = "android/admob/rewarded-interstitial";
+
+    /// <summary>The nine app-open units of the shipped text asset, set by set, high tier first.</summary>
+    public static readonly string[] AppOpenUnits = Enumerable.Range(1, 3)
+        .SelectMany(set => new[] { "high", "medium", "low" }.Select(tier => $"android/admob/appopen-set{set}-{tier}"))
+        .ToArray();
+
+    public static readonly string[] InterstitialUnits =
+        { INTERSTITIAL_SET1, INTERSTITIAL_SET1_LOW, "android/admob/interstitial-set2-high", "android/admob/interstitial-set2-low" };
+
     public ArenaHost Arena { get; }
 
     public PlatformServices Services { get; private set; } = null!;
@@ -58,5 +71,25 @@ internal sealed class AdKitHost : IDisposable
         Step(2);
     }
 
-    public void Dispose() => Arena.Dispose();
+    /// <summary>No app-open unit fills, so the start-up's app-open ad does not cover the game.</summary>
+    public static void NoAppOpen(PlatformServices services) => Script(services, AppOpenUnits, UnitScript.NoFill());
+
+    public static void Script(PlatformServices services, IEnumerable<string> units, UnitScript script)
+    {
+        foreach (var unit in units) services.AdMob.Network.Script(unit, script);
+    }
+
+    /// <summary>Loads after <paramref name="since"/> (real seconds), oldest first.</summary>
+    public IReadOnlyList<LoadRecord> LoadsSince(double since) => AdMob.Loads.Where(l => l.RequestedAt > since).ToList();
+
+    public double RealTime => Runtime.Time.UnscaledTimeExact;
+
+    /// <summary>The popups asked for, by title, in order.</summary>
+    public IReadOnlyList<string> PopupTitles => Popups.Titles.ToList();
+
+    public void Dispose()
+    {
+        Arena.Dispose();
+        ArenaHost.DeleteData(Arena.DataDir);
+    }
 }
