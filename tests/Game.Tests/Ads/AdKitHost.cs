@@ -71,6 +71,19 @@ internal sealed class AdKitHost : IDisposable
         Step(2);
     }
 
+    /// <summary>Puts scripted MAX and LevelPlay adapters in place of the kit's own.</summary>
+    public (ScriptedMax Max, ScriptedLevelPlay LevelPlay) ScriptedMediation()
+    {
+        Objects.Destroy(Objects.FindFirstOfType<MaxAdsManager>());
+        Objects.Destroy(Objects.FindFirstOfType<LevelPlayAdsManager>());
+        Step();
+        var obj = new SceneObject("Scripted Mediation");
+        return (obj.AddComponent<ScriptedMax>(), obj.AddComponent<ScriptedLevelPlay>());
+    }
+
+    /// <summary>Game time until every start-up load has answered (the app-open ad, if any, still to be closed).</summary>
+    public void PastStartUp() => StepSeconds(12.2f);
+
     /// <summary>No app-open unit fills, so the start-up's app-open ad does not cover the game.</summary>
     public static void NoAppOpen(PlatformServices services) => Script(services, AppOpenUnits, UnitScript.NoFill());
 
