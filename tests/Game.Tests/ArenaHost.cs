@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Tests.Ads;
+using Platform.Ads.Network;
+using Platform.Services;
+using Platform.Services.RemoteConfig;
 
 namespace Game.Tests;
 
@@ -19,13 +23,16 @@ internal sealed class ArenaHost : IDisposable
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(DataDir, wallClockUtc);
         seed?.Invoke(Host.Runtime.Prefs);
-        beforeLoad?.Invoke(Host.Runtime);
+        (beforeLoad ?? QuietAdKit)(Host.Runtime);
         GameScenes.RegisterAll(Host.Runtime);
         Host.LoadScene(GameScenes.Controller);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Popups the arena's ad kit asked for (tests with the quiet kit).</summary>
+    public RecordingPopups Popups { get; } = new();
 
     public GameRuntime Runtime => Host.Runtime;
 
@@ -91,6 +98,18 @@ internal sealed class ArenaHost : IDisposable
         }
 
         return new SceneObject(objectName).AddComponent<T>();
+    }
+
+    /// <summary>
+    /// The arena's ad kit for tests about the game: no network fills and the remote values never arrive, so no
+    /// ad covers the game and the kit sends nothing but its session event.
+    /// </summary>
+    private void QuietAdKit(GameRuntime runtime)
+    {
+        var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
+        services.AdMob.Network.DefaultScript = UnitScript.NoFill();
+        services.RemoteConfig.Script = FetchScript.Hang;
+        AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, Popups));
     }
 
     public void Dispose()

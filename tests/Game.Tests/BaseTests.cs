@@ -172,6 +172,7 @@ public sealed class BaseTests
     {
         using var arena = new ArenaHost();
         var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
+        Objects.Destroy(AdsManager.Instance!.SceneObject);
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         Assert.True(arena.Host.ClickButton("Ad Button"));
         arena.StepSeconds(1f);
@@ -260,6 +261,10 @@ public sealed class BaseTests
     {
         public readonly List<string> Events = new();
 
-        public override void LogEvent(string str) => Events.Add(str);
+        /// <summary>The game's own events; the kit's session and remote-value events are left out.</summary>
+        public override void LogEvent(string str)
+        {
+            if (str.StartsWith("fb_", StringComparison.Ordinal)) Events.Add(str);
+        }
     }
 }

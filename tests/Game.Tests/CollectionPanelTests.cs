@@ -142,7 +142,7 @@ public sealed class CollectionPanelTests
         SnorvikCollectionUI.Instance!.CloseAll();
         Assert.Equal(1f, arena.Runtime.Time.TimeScale);
 
-        // No ad facade in the arena: the panels open all the same.
+        // No ad fills in this arena: the panels open all the same.
         SnorvikCollectionUI.Instance.OpenBag();
         Assert.NotNull(Objects.Find("Bag Panel"));
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);

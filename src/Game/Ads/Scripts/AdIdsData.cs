@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// One entry of the identifier document. A field is null when its key was absent from the entry, so applying

@@ -1,5 +1,5 @@
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// One of the nine AdMob app-open slots (a set's high, medium or low tier). A loaded ad stays available until
@@ -89,5 +89,5 @@ internal sealed class AdmobAppOpenSlot(GoogleAdsManager owner, int set, int tier
         ad.Paid += (micros, currency) => owner.Revenue.Paid(AdmobRevenue.AppOpen, micros, currency);
     }
 
-    private static void HideLevelPlayBanner() => Mediation.LevelPlayAdsManager.Instance?.HideBanner();
+    private static void HideLevelPlayBanner() => LevelPlayAdsManager.Instance?.HideBanner();
 }

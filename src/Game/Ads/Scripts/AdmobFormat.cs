@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>The AdMob full-screen formats the adapter loads.</summary>
 public enum AdmobFormat

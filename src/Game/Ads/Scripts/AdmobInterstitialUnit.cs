@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// One AdMob interstitial unit (a set's high or low unit). Ready means an ad is held and can show. A closed ad

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// AdMob's paid events as revenue: three analytics events per paid event (per network and format, per format,

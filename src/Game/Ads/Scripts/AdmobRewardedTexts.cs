@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>The log texts and analytics events that tell the two AdMob rewarded units apart.</summary>
 internal sealed record AdmobRewardedTexts(

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// One AdMob rewarded unit (rewarded or rewarded interstitial). <see cref="Loaded"/> is true only while an ad is

@@ -1,5 +1,6 @@
+using Platform.Ads.AdMob;
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>The AdMob SDK behind <see cref="IAdmobClient"/>.</summary>
 public sealed class AdmobSdkClient : IAdmobClient

@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>The Android ad unit identifiers, SDK keys and app identity; filled by <see cref="AdsConfigLoader"/>, read by the adapters.</summary>
 public sealed class AdsConfigAndroid

@@ -1,5 +1,5 @@
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>How the ad kit writes a failure it caught: the exception's type, message and stack to the error log.</summary>
 public static class AdsLog

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Platform.Services;
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>The platform services the ad kit runs on, bound once per running game by the scene that holds the kit.</summary>
 public sealed class AdsPlatform
@@ -27,6 +28,16 @@ public sealed class AdsPlatform
 
     /// <summary>Binds the services of <paramref name="runtime"/>; a later bind replaces the earlier one.</summary>
     public static void Bind(GameRuntime runtime, AdsPlatform services) => Bound.AddOrUpdate(runtime, services);
+
+    /// <summary>The kit on the platform's own services, with <paramref name="popups"/> in place of the plug-in when given.</summary>
+    public static AdsPlatform FromPlatform(PlatformServices services, INativePopupPlugin? popups = null) =>
+        new(new AdmobSdkClient(), new PlatformAnalytics(services), new PlatformRemoteConfig(services), popups ?? new PlatformPopups(services));
+
+    /// <summary>Binds the platform's services unless something (a test) bound its own first.</summary>
+    public static void EnsureBound(GameRuntime runtime)
+    {
+        if (!IsBound(runtime)) Bind(runtime, FromPlatform(PlatformServices.For(runtime)));
+    }
 
     public static AdsPlatform For(GameRuntime runtime) =>
         Bound.TryGetValue(runtime, out var services) ? services : throw new InvalidOperationException("The ad kit's platform services are not bound for this game.");

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// Cleans an analytics event name: leading digits, dots and spaces go, each space becomes "_", and every run of

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// Game time stands still while a full-screen ad covers the game. When the ad goes, the time scale that held

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The facade's full-screen requests: each walks its remote letter string ("A" AdMob, "I" LevelPlay, "M" MAX)

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The AdMob adapter: request configuration, start-up, the four interstitial units, the two rewarded units and

@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// One loaded AdMob full-screen ad as the adapter uses it. Its events may arrive on any thread; the adapter

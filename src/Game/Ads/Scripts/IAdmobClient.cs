@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>The AdMob SDK as the adapter uses it: start-up, request configuration, loads and the app-state notifier.</summary>
 public interface IAdmobClient

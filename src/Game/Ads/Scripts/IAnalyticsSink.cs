@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>The analytics, crash-log and messaging service as the ad kit uses it. Safe to call from any thread.</summary>
 public interface IAnalyticsSink

@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The native popup plug-in: shows a popup or opens a page. A shown popup later answers with the pressed

@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>The remote-configuration service as the facade uses it; its continuations run on the main thread.</summary>
 public interface IRemoteConfigService

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// Reads the downloaded identifier document: an object whose "Android" array holds one object per entry.

@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The identifier text assets: one "name X:X value" pair per line, both sides trimmed. A line without the

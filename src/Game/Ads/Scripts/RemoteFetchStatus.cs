@@ -1,4 +1,4 @@
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>How the last remote fetch ended.</summary>
 public enum RemoteFetchStatus

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The facade's thirteen remote values: defaults registered at creation, one fetch, then either the fetched

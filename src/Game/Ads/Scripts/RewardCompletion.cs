@@ -1,5 +1,5 @@
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The yes/no answer of one rewarded show. Yes runs the game's action, no tells the player to watch to the end;

@@ -1,5 +1,5 @@
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The ad kit's outgoing links: only absolute http(s) addresses are opened, and a store page only for a real

@@ -1,5 +1,5 @@
 
-namespace Game.Ads;
+namespace Game.Ads.Scripts;
 
 /// <summary>
 /// What one loaded full-screen ad owes when shown: the time-scale hold, taken when it opens and given back once
