@@ -152,6 +152,9 @@ public sealed class GameRuntime : IDisposable
     /// </summary>
     public void AddFrameService(Action tick) => frameServices.Add(tick);
 
+    /// <summary>Raised once when the runtime is disposed, before its log closes: services that own threads or sockets stop here.</summary>
+    public event Action? Disposed;
+
     /// <summary>The app went to the background (true) or came back (false). A resume without a pause is ignored.</summary>
     public void SetPaused(bool pause)
     {
@@ -657,6 +660,9 @@ public sealed class GameRuntime : IDisposable
         Routines.Clear();
         DelayedCalls.Clear();
         Audio.Dispose();
+        var disposed = Disposed;
+        Disposed = null;
+        if (disposed is not null) SafeCall(disposed, null, "dispose");
         Log.Dispose();
         if (current == this) current = null;
     }

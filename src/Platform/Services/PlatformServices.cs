@@ -44,13 +44,13 @@ public sealed class PlatformServices : IDisposable
         TextAssets = new TextAssets(runtime.Assets, () => Content?.BaseAddress);
         if (options.StartContentServer)
         {
-            var root = runtime.Assets.RootPath is { } assets ? new FileArea(System.IO.Path.Combine(assets, "content")) : new FileArea(null);
-            Content = new ContentServer(root, runtime.Log);
-            Content.Start(options.ContentPort);
+            Content = new ContentServer(runtime.Assets, runtime.Log);
+            if (!Content.Start(options.ContentPort)) Content = null;
         }
 
         tick = Tick;
         runtime.AddFrameService(tick);
+        runtime.Disposed += Dispose;
     }
 
     /// <summary>The services of the running game, made with the defaults on first use.</summary>
@@ -78,7 +78,7 @@ public sealed class PlatformServices : IDisposable
     public TextAssets TextAssets { get; }
 
     /// <summary>The loopback content server, when this run started one.</summary>
-    public ContentServer? Content { get; }
+    public ContentServer? Content { get; private set; }
 
     public static PlatformServices For(GameRuntime runtime)
     {

@@ -80,6 +80,15 @@ public sealed class AnalyticsService
         }
     }
 
+    /// <summary>Records the event with parameters given as name and value: texts stay texts, whole numbers and other numbers are numbers, anything else its invariant text.</summary>
+    public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(parameters);
+        var converted = new EventParameter[parameters.Count];
+        for (var i = 0; i < converted.Length; i++) converted[i] = EventParameter.From(parameters[i].Key, parameters[i].Value);
+        LogEvent(name, converted);
+    }
+
     /// <summary>Checks the services' dependencies; the task completes on a worker thread, a frame later at the earliest.</summary>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {

@@ -24,6 +24,19 @@ public readonly record struct EventParameter
 
     public string Name { get; }
 
+    /// <summary>A parameter from a value of any type: numbers as numbers, everything else as its invariant text.</summary>
+    public static EventParameter From(string name, object? value) => value switch
+    {
+        string s => new EventParameter(name, s),
+        double d => new EventParameter(name, d),
+        float f => new EventParameter(name, (double)f),
+        decimal m => new EventParameter(name, (double)m),
+        int or long or short or byte or uint or ushort or sbyte => new EventParameter(name, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)),
+        bool b => new EventParameter(name, b ? "true" : "false"),
+        IFormattable x => new EventParameter(name, x.ToString(null, System.Globalization.CultureInfo.InvariantCulture)),
+        _ => new EventParameter(name, value?.ToString() ?? string.Empty),
+    };
+
     public double Number { get; }
 
     public bool IsInteger { get; }

@@ -64,7 +64,8 @@ public sealed class RemoteConfigService
     {
         FetchCount++;
         var script = Script;
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Completed on the worker: continuations attached with the call run there, as the service's own would.
+        var done = new TaskCompletionSource();
         if (script == FetchScript.Hang) return done.Task;
 
         var reachable = runtime.Device.NetworkReachable;
