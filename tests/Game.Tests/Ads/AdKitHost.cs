@@ -10,13 +10,15 @@ namespace Game.Tests.Ads;
 /// </summary>
 internal sealed class AdKitHost : IDisposable
 {
-    public AdKitHost(Action<PlatformServices>? script = null, Action<GameRuntime>? beforeLoad = null, string? dataDir = null, DateTime? wallClockUtc = null)
+    /// <param name="document">What the identifier document's address answers; by default a document without entries.</param>
+    public AdKitHost(Action<PlatformServices>? script = null, Action<GameRuntime>? beforeLoad = null, string? dataDir = null, DateTime? wallClockUtc = null, IWebTransport? document = null)
     {
         Arena = new ArenaHost(dataDir, wallClockUtc, beforeLoad: runtime =>
         {
             Services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
             script?.Invoke(Services);
             AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(Services, Popups));
+            runtime.Web.Transport = document ?? new CannedWeb(CannedWeb.NO_RECORDS);
             beforeLoad?.Invoke(runtime);
         });
     }
