@@ -1,5 +1,3 @@
-using Platform.Ads.AdMob;
-
 namespace Game.Tests.Ads;
 
 public sealed class AdmobAdapterTests

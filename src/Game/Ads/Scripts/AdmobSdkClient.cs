@@ -1,5 +1,3 @@
-using Platform.Ads.AdMob;
-
 namespace Game.Ads.Scripts;
 
 /// <summary>The AdMob SDK behind <see cref="IAdmobClient"/>.</summary>
