@@ -41,7 +41,6 @@ public sealed class PlatformServices : IDisposable
         RemoteConfig = new RemoteConfigService(runtime, Dispatcher, nextFrame);
         Popups = new PopupPlugin(runtime);
         AdMob = new AdMobState(Network(AdMobState.NetworkName), nextFrame);
-        TextAssets = new TextAssets(runtime.Assets, () => Content?.BaseAddress);
         if (options.StartContentServer)
         {
             Content = new ContentServer(runtime.Assets, runtime.Log);
@@ -74,8 +73,6 @@ public sealed class PlatformServices : IDisposable
     public RemoteConfigService RemoteConfig { get; }
 
     public PopupPlugin Popups { get; }
-
-    public TextAssets TextAssets { get; }
 
     /// <summary>The loopback content server, when this run started one.</summary>
     public ContentServer? Content { get; private set; }

@@ -12,7 +12,7 @@ namespace Platform.Services.Content;
 /// </summary>
 public sealed class ContentServer : IDisposable
 {
-    /// <summary>The port the shipped documents' addresses name.</summary>
+    /// <summary>The port a run asks for first, so that a person can find the server; any free one does when it is taken.</summary>
     public const int DefaultPort = 8765;
 
     private const int MaxHeaderBytes = 8 * 1024;
