@@ -68,6 +68,20 @@ public sealed class ContentServerTests : IDisposable
         Assert.Contains(log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains($"port {server.Port} is in use", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheServicesServerStopsWithItsRuntime()
+    {
+        var host = new HeadlessHost();
+        var services = Platform.Services.PlatformServices.Install(host.Runtime, new Platform.Services.PlatformServicesOptions { StartContentServer = true });
+        var content = services.Content!;
+        Assert.True(content.IsRunning);
+
+        host.Dispose();
+
+        Assert.False(content.IsRunning);
+        Assert.Throws<SocketException>(() => new TcpClient().Connect("127.0.0.1", content.Port));
+    }
+
     private async Task<string> Raw(string requestLine)
     {
         using var client = new TcpClient();
