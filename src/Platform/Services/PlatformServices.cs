@@ -41,9 +41,11 @@ public sealed class PlatformServices : IDisposable
         RemoteConfig = new RemoteConfigService(runtime, Dispatcher, nextFrame);
         Popups = new PopupPlugin(runtime);
         AdMob = new AdMobState(Network(AdMobState.NetworkName), nextFrame);
+        TextAssets = new TextAssets(runtime.Assets, () => Content?.BaseAddress);
         if (options.StartContentServer)
         {
-            Content = new ContentServer(runtime.Assets, runtime.Log);
+            var root = runtime.Assets.RootPath is { } assets ? new FileArea(System.IO.Path.Combine(assets, ContentFolder)) : new FileArea(null);
+            Content = new ContentServer(root, runtime.Log);
             if (!Content.Start(options.ContentPort)) Content = null;
         }
 
@@ -51,6 +53,9 @@ public sealed class PlatformServices : IDisposable
         runtime.AddFrameService(tick);
         runtime.Disposed += Dispose;
     }
+
+    /// <summary>The folder of the game's assets the content server serves.</summary>
+    public const string ContentFolder = "content";
 
     /// <summary>The services of the running game, made with the defaults on first use.</summary>
     public static PlatformServices Current => For(GameRuntime.Current);
@@ -73,6 +78,8 @@ public sealed class PlatformServices : IDisposable
     public RemoteConfigService RemoteConfig { get; }
 
     public PopupPlugin Popups { get; }
+
+    public TextAssets TextAssets { get; }
 
     /// <summary>The loopback content server, when this run started one.</summary>
     public ContentServer? Content { get; private set; }

@@ -82,6 +82,21 @@ public sealed class ContentServerTests : IDisposable
         Assert.Throws<SocketException>(() => new TcpClient().Connect("127.0.0.1", content.Port));
     }
 
+    [Fact]
+    public void TextAssetsPointTheShippedAddressAtTheRunningServer()
+    {
+        var assets = new FileArea(Path.Combine(root, "served"));
+        File.WriteAllText(Path.Combine(root, "served", "ads", "ids.txt"), $"JsonLink X:X {TextAssets.ShippedOrigin}/ads/ad-ids.json");
+
+        var asset = new TextAssets(assets, () => server.BaseAddress).Load("ads/ids.txt")!;
+        var offline = new TextAssets(assets, () => null).Load("ads/ids.txt")!;
+
+        Assert.Equal("ids", asset.Name);
+        Assert.Equal($"JsonLink X:X {server.BaseAddress}/ads/ad-ids.json", asset.Text);
+        Assert.Equal($"JsonLink X:X {TextAssets.ShippedOrigin}/ads/ad-ids.json", offline.Text);
+        Assert.Null(new TextAssets(assets, () => null).Load("ads/none.txt"));
+    }
+
     private async Task<string> Raw(string requestLine)
     {
         using var client = new TcpClient();
