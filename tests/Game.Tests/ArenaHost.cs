@@ -110,6 +110,7 @@ internal sealed class ArenaHost : IDisposable
         services.AdMob.Network.DefaultScript = UnitScript.NoFill();
         services.RemoteConfig.Script = FetchScript.Hang;
         AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, Popups));
+        runtime.Web.Transport = new CannedWeb(CannedWeb.NO_RECORDS);
     }
 
     public void Dispose()

@@ -1,5 +1,3 @@
-using Platform.Services;
-
 namespace Game.Scenes;
 
 /// <summary>
@@ -10,9 +8,6 @@ public static class AdKitSetup
 {
     public const string ANDROID_IDS_ASSET = "ads/android-ids.txt";
     public const string IOS_IDS_ASSET = "ads/ios-ids.txt";
-
-    /// <summary>Stands in the text assets for the loopback content server's address, which is known only at run time.</summary>
-    public const string CONTENT_ADDRESS_TOKEN = "{content}";
 
     public static AdsManager Build(GameRuntime runtime)
     {
@@ -37,28 +32,6 @@ public static class AdKitSetup
         return ads;
     }
 
-    /// <summary>The content server's address without a trailing slash; empty when this run serves no content.</summary>
-    private static string ContentAddress(GameRuntime runtime) =>
-        PlatformServices.For(runtime).Content?.BaseAddress?.ToString()?.TrimEnd('/') ?? "";
-
-    /// <summary>
-    /// A shipped text asset with the content server's address filled in; none when it is not shipped. Without a
-    /// server (offline, or a run that serves nothing) a line that needs the address is left empty, so nothing is fetched.
-    /// </summary>
-    private static TextAsset? IdsAsset(GameRuntime runtime, string name)
-    {
-        var text = runtime.Assets.ReadText(name);
-        if (text is null) return null;
-        var address = ContentAddress(runtime);
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
-        {
-            if (!lines[i].Contains(CONTENT_ADDRESS_TOKEN, StringComparison.Ordinal)) continue;
-            lines[i] = address.Length > 0
-                ? lines[i].Replace(CONTENT_ADDRESS_TOKEN, address, StringComparison.Ordinal)
-                : lines[i][..(lines[i].IndexOf(IdsTextAsset.SEPARATOR, StringComparison.Ordinal) + IdsTextAsset.SEPARATOR.Length)];
-        }
-
-        return new TextAsset(name, string.Join('\n', lines));
-    }
+    /// <summary>A shipped text asset, its links pointed at the content server this run started; none when it is not shipped.</summary>
+    private static TextAsset? IdsAsset(GameRuntime runtime, string name) => PlatformServices.For(runtime).TextAssets.Load(name);
 }

@@ -10,13 +10,15 @@ namespace Game.Tests.Ads;
 /// </summary>
 internal sealed class AdKitHost : IDisposable
 {
-    public AdKitHost(Action<PlatformServices>? script = null, Action<GameRuntime>? beforeLoad = null, string? dataDir = null, DateTime? wallClockUtc = null)
+    /// <param name="document">What the identifier document's address answers; by default a document without entries.</param>
+    public AdKitHost(Action<PlatformServices>? script = null, Action<GameRuntime>? beforeLoad = null, string? dataDir = null, DateTime? wallClockUtc = null, IWebTransport? document = null)
     {
         Arena = new ArenaHost(dataDir, wallClockUtc, beforeLoad: runtime =>
         {
             Services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
             script?.Invoke(Services);
             AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(Services, Popups));
+            runtime.Web.Transport = document ?? new CannedWeb(CannedWeb.NO_RECORDS);
             beforeLoad?.Invoke(runtime);
         });
     }
@@ -70,6 +72,19 @@ internal sealed class AdKitHost : IDisposable
         Presenter.Close();
         Step(2);
     }
+
+    /// <summary>Puts scripted MAX and LevelPlay adapters in place of the kit's own.</summary>
+    public (ScriptedMax Max, ScriptedLevelPlay LevelPlay) ScriptedMediation()
+    {
+        Objects.Destroy(Objects.FindFirstOfType<MaxAdsManager>());
+        Objects.Destroy(Objects.FindFirstOfType<LevelPlayAdsManager>());
+        Step();
+        var obj = new SceneObject("Scripted Mediation");
+        return (obj.AddComponent<ScriptedMax>(), obj.AddComponent<ScriptedLevelPlay>());
+    }
+
+    /// <summary>Game time until every start-up load has answered (the app-open ad, if any, still to be closed).</summary>
+    public void PastStartUp() => StepSeconds(12.2f);
 
     /// <summary>No app-open unit fills, so the start-up's app-open ad does not cover the game.</summary>
     public static void NoAppOpen(PlatformServices services) => Script(services, AppOpenUnits, UnitScript.NoFill());

@@ -33,7 +33,13 @@ internal sealed class FullScreenWalk(AdsManager ads)
         var shown = false;
         foreach (var letter in ads.interstitial_value)
         {
-            if (shown) break;
+            if (!IsNetwork(letter))
+            {
+                UnknownLetter(letter);
+                continue;
+            }
+
+            if (shown) continue;
             switch (letter)
             {
                 case 'M':
@@ -99,7 +105,13 @@ internal sealed class FullScreenWalk(AdsManager ads)
         var shown = false;
         foreach (var letter in ads.rewarded_value)
         {
-            if (shown) break;
+            if (!IsNetwork(letter))
+            {
+                UnknownLetter(letter);
+                continue;
+            }
+
+            if (shown) continue;
             switch (letter)
             {
                 case 'M':
@@ -173,7 +185,13 @@ internal sealed class FullScreenWalk(AdsManager ads)
         var shown = false;
         foreach (var letter in ads.appOpen_value)
         {
-            if (shown) break;
+            if (!IsNetwork(letter))
+            {
+                UnknownLetter(letter);
+                continue;
+            }
+
+            if (shown) continue;
             switch (letter)
             {
                 case 'M':
@@ -201,6 +219,9 @@ internal sealed class FullScreenWalk(AdsManager ads)
         return false;
     }
 
+    private static bool IsNetwork(char letter) => letter is 'A' or 'I' or 'M';
+
+    /// <summary>Every letter that names no network is logged, also after a network showed, and otherwise skipped.</summary>
     private static void UnknownLetter(char letter) => Log.Error("Unknown ad network: " + letter);
 
     private static void TellNoAd() => PopupView.Instance?.OnMessagePopUp(NO_AD_TITLE, NO_AD_MESSAGE);

@@ -1,10 +1,7 @@
-using Platform.Services;
-
 namespace Game.Ads.Scripts;
 
 /// <summary>The platform's popup plug-in behind <see cref="INativePopupPlugin"/>.</summary>
 public sealed class PlatformPopups(PlatformServices services) : INativePopupPlugin
 {
-    public void Call(string method, string answerObject, IReadOnlyList<string> args) =>
-        throw new InvalidOperationException($"The popup plug-in cannot show \"{method}\" yet (services of {services.Runtime.GetHashCode()}).");
+    public void Call(string method, string answerObject, IReadOnlyList<string> args) => services.Popups.Call(method, answerObject, args);
 }
