@@ -40,7 +40,7 @@ public sealed class PlatformServices : IDisposable
         CrashLog = new CrashLog(runtime.Log);
         RemoteConfig = new RemoteConfigService(runtime, Dispatcher, nextFrame);
         Popups = new PopupPlugin(runtime);
-        AdMob = new AdMobState(Network(AdMobState.NetworkName), nextFrame);
+        AdMob = new AdMobState(Network(AdMobState.NetworkName), nextFrame, runtime);
         TextAssets = new TextAssets(runtime.Assets, () => Content?.BaseAddress);
         if (options.StartContentServer)
         {
