@@ -11,13 +11,14 @@ namespace Game.Tests.Ads;
 internal sealed class AdKitHost : IDisposable
 {
     /// <param name="document">What the identifier document's address answers; by default a document without entries.</param>
-    public AdKitHost(Action<PlatformServices>? script = null, Action<GameRuntime>? beforeLoad = null, string? dataDir = null, DateTime? wallClockUtc = null, IWebTransport? document = null)
+    public AdKitHost(Action<PlatformServices>? script = null, Action<GameRuntime>? beforeLoad = null, string? dataDir = null, DateTime? wallClockUtc = null, IWebTransport? document = null, IAdmobClient? admob = null)
     {
         Arena = new ArenaHost(dataDir, wallClockUtc, beforeLoad: runtime =>
         {
             Services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
             script?.Invoke(Services);
-            AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(Services, Popups));
+            var bound = AdsPlatform.FromPlatform(Services, Popups);
+            AdsPlatform.Bind(runtime, admob is null ? bound : new AdsPlatform(admob, bound.Analytics, bound.RemoteConfig, bound.Popups));
             runtime.Web.Transport = document ?? new CannedWeb(CannedWeb.NO_RECORDS);
             beforeLoad?.Invoke(runtime);
         });
@@ -85,6 +86,16 @@ internal sealed class AdKitHost : IDisposable
 
     /// <summary>Game time until every start-up load has answered (the app-open ad, if any, still to be closed).</summary>
     public void PastStartUp() => StepSeconds(12.2f);
+
+    /// <summary>Closes the start-up's app-open ad of a fake AdMob client, if it was shown.</summary>
+    public void CloseAppOpenIfAny(FakeAdmob admob)
+    {
+        foreach (var ad in admob.Ads.Where(a => a.Format == AdmobFormat.AppOpen && a.Shows > 0).ToList())
+        {
+            ad.Close();
+            Step();
+        }
+    }
 
     /// <summary>No app-open unit fills, so the start-up's app-open ad does not cover the game.</summary>
     public static void NoAppOpen(PlatformServices services) => Script(services, AppOpenUnits, UnitScript.NoFill());
