@@ -161,8 +161,12 @@ public sealed class GameRuntime : IDisposable
         if (pause == paused) return;
         paused = pause;
         ForEachAppListener(b => b.OnApplicationPause(pause), "OnApplicationPause");
+        if (AppPaused is { } listeners) SafeCall(() => listeners(pause), null, "app paused");
         if (pause) Prefs.Save();
     }
+
+    /// <summary>The app went to the background (true) or came back (false), after the behaviours heard it: for services outside the scenes.</summary>
+    public event Action<bool>? AppPaused;
 
     public void SetFocus(bool focused) => ForEachAppListener(b => b.OnApplicationFocus(focused), "OnApplicationFocus");
 

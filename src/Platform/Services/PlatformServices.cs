@@ -40,11 +40,12 @@ public sealed class PlatformServices : IDisposable
         CrashLog = new CrashLog(runtime.Log);
         RemoteConfig = new RemoteConfigService(runtime, Dispatcher, nextFrame);
         Popups = new PopupPlugin(runtime);
-        AdMob = new AdMobState(Network(AdMobState.NetworkName), nextFrame);
+        AdMob = new AdMobState(Network(AdMobState.NetworkName), nextFrame, runtime);
         TextAssets = new TextAssets(runtime.Assets, () => Content?.BaseAddress);
         if (options.StartContentServer)
         {
-            Content = new ContentServer(runtime.Assets, runtime.Log);
+            var root = runtime.Assets.RootPath is { } assets ? new FileArea(System.IO.Path.Combine(assets, ContentFolder)) : new FileArea(null);
+            Content = new ContentServer(root, runtime.Log);
             if (!Content.Start(options.ContentPort)) Content = null;
         }
 
@@ -52,6 +53,9 @@ public sealed class PlatformServices : IDisposable
         runtime.AddFrameService(tick);
         runtime.Disposed += Dispose;
     }
+
+    /// <summary>The folder of the game's assets the content server serves.</summary>
+    public const string ContentFolder = "content";
 
     /// <summary>The services of the running game, made with the defaults on first use.</summary>
     public static PlatformServices Current => For(GameRuntime.Current);

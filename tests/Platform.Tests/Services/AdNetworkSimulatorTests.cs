@@ -186,6 +186,22 @@ public sealed class AdNetworkSimulatorTests
         Assert.Equal(ChildDirectedTreatment.Unspecified, AdMobClient.RequestConfiguration.ChildDirected);
     }
 
+    [Fact]
+    public void TheAppGoingToTheBackgroundAndBackIsReportedOffTheMainThreadToSubscribersOnly()
+    {
+        using var f = new PlatformFixture();
+        var states = new ConcurrentQueue<(AppState State, int Thread)>();
+        Action<AppState> handler = s => states.Enqueue((s, Environment.CurrentManagedThreadId));
+        AdMobClient.AppStateChanged += handler;
+        f.Runtime.SetPaused(true);
+        f.Runtime.SetPaused(false);
+        AdMobClient.AppStateChanged -= handler;
+        f.Runtime.SetPaused(true);
+
+        Assert.Equal(new[] { AppState.Background, AppState.Foreground }, states.Select(s => s.State));
+        Assert.DoesNotContain(states, s => s.Thread == Environment.CurrentManagedThreadId);
+    }
+
     private static T Load<T>(PlatformFixture f, Action<string, Action<T?, AdError?>> load, string unit = "unit/ad")
         where T : FullScreenAd
     {

@@ -69,6 +69,20 @@ public sealed class ContentServerTests : IDisposable
     }
 
     [Fact]
+    public void TheServicesServerStopsWithItsRuntime()
+    {
+        var host = new HeadlessHost();
+        var services = Platform.Services.PlatformServices.Install(host.Runtime, new Platform.Services.PlatformServicesOptions { StartContentServer = true });
+        var content = services.Content!;
+        Assert.True(content.IsRunning);
+
+        host.Dispose();
+
+        Assert.False(content.IsRunning);
+        Assert.Throws<SocketException>(() => new TcpClient().Connect("127.0.0.1", content.Port));
+    }
+
+    [Fact]
     public void TextAssetsPointTheShippedAddressAtTheRunningServer()
     {
         var assets = new FileArea(Path.Combine(root, "served"));

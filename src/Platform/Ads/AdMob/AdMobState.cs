@@ -18,10 +18,11 @@ public sealed class AdMobState
 
     private readonly NextFrame nextFrame;
 
-    internal AdMobState(AdNetworkSimulator network, NextFrame nextFrame)
+    internal AdMobState(AdNetworkSimulator network, NextFrame nextFrame, GameRuntime runtime)
     {
         Network = network;
         this.nextFrame = nextFrame;
+        runtime.AppPaused += paused => RaiseAppState(paused ? AppState.Background : AppState.Foreground);
     }
 
     public AdNetworkSimulator Network { get; }

@@ -95,7 +95,7 @@ public sealed class FullScreenPresenter
     {
         canvas = OverlayKit.PersistentCanvas(SurfaceName, SortOrder);
         var root = canvas.Transform;
-        OverlayKit.Blocker("AdBackground", root, new Color(0.05f, 0.06f, 0.1f, 0.97f));
+        OverlayKit.Blocker("AdBackground", root, new Color(0.05f, 0.06f, 0.1f, 1f));
         var centre = new Vector2(0.5f, 0.5f);
         OverlayKit.Label(TitleName, root, Title, 120f, OverlayKit.TextLight, centre, new Vector2(0f, -220f), new Vector2(1400f, 160f), bold: true);
         var details = $"{ad.Network} · {AdFormatNames.Display(ad.Format)}\n{ad.UnitId}";

@@ -6,13 +6,13 @@ using Engine;
 namespace Platform.Services.Content;
 
 /// <summary>
-/// A small HTTP server on 127.0.0.1 that serves the files of one area (the game's shipped assets), so documents
+/// A small HTTP server on 127.0.0.1 that serves the files of one area (the content folder of the game's assets), so documents
 /// the game downloads travel the real HTTP path. GET and HEAD only; a path is served only when it names a file
 /// inside the area: "..", backslashes, rooted or encoded tricks are refused before any file is looked at.
 /// </summary>
 public sealed class ContentServer : IDisposable
 {
-    /// <summary>The port the shipped documents' addresses name.</summary>
+    /// <summary>The port the shipped documents' addresses name; a free one is used when it is taken.</summary>
     public const int DefaultPort = 8765;
 
     private const int MaxHeaderBytes = 8 * 1024;
