@@ -27,6 +27,8 @@ public sealed class AdmobSdkClient : IAdmobClient
     public void SetRequestConfiguration(IReadOnlyList<string> testDeviceIds) =>
         AdMobClient.SetRequestConfiguration(new RequestConfiguration { TestDeviceIds = testDeviceIds.ToArray(), ChildDirected = ChildDirectedTreatment.Unspecified });
 
+    public void SetAppPauseOnBackground(bool pause) => AdMobClient.SetAppPauseOnBackground(pause);
+
     public void Load(AdmobFormat format, string unitId, bool nonPersonalized, Action<IAdmobAd?, string?> callback)
     {
         var request = new AdRequest { NonPersonalized = nonPersonalized };
