@@ -20,6 +20,9 @@ internal sealed record LaunchOptions
 
     public bool ShowStats { get; init; }
 
+    /// <summary>Run as a device without network: no content server, the network reported unreachable.</summary>
+    public bool Offline { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Not a game run: check that a PNG is a real picture and exit.</summary>

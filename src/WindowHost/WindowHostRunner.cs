@@ -139,6 +139,7 @@ public sealed class WindowHostRunner
     {
         runtime.Device.ScreenWidth = Raylib.GetScreenWidth();
         runtime.Device.ScreenHeight = Raylib.GetScreenHeight();
+        runtime.Device.ScreenDpi = 96f * Raylib.GetWindowScaleDPI().X;
         var nowMinimised = Raylib.IsWindowMinimized();
         if (nowMinimised != minimised)
         {

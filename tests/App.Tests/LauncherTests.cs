@@ -99,6 +99,23 @@ public sealed class LauncherTests : IDisposable
         var (code, output, _) = Launch("--help");
 
         Assert.Equal(Launcher.ExitOk, code);
-        foreach (var flag in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--scene", "--uncapped", "--help" }) Assert.Contains(flag, output);
+        foreach (var flag in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--scene", "--uncapped", "--offline", "--help" }) Assert.Contains(flag, output);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRunStartsTheContentServerUnlessOffline(bool offline)
+    {
+        var args = new List<string> { "--headless", "--frames", "5", "--data-dir", dataDir };
+        if (offline) args.Add("--offline");
+
+        var (code, _, err) = Launch(args.ToArray());
+
+        Assert.Equal(Launcher.ExitOk, code);
+        Assert.Equal("", err);
+        var log = File.ReadAllText(Path.Combine(dataDir, "game.log"));
+        Assert.Equal(!offline, log.Contains("Content server: serving the game's assets on http://127.0.0.1:", StringComparison.Ordinal));
+        Assert.Equal(offline, log.Contains("Offline: the network is unreachable and the content server is off.", StringComparison.Ordinal));
     }
 }

@@ -93,7 +93,7 @@ public sealed class BaseTests
     public void PayingUnlocksTheBaseOnceAndSavesItsFlag()
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", 60000f));
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.StepSeconds(0.6f);
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         Assert.True(arena.Host.ClickButton("Pay Button"));
@@ -130,7 +130,7 @@ public sealed class BaseTests
     public void PayingWithTooLittleMoneySaysSoAndChangesNothing(float wallet)
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", wallet));
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         arena.Host.ClickButton("Pay Button");
         Assert.Equal("Not enough money!", arena.TextOf("Unlock Text"));
@@ -171,7 +171,8 @@ public sealed class BaseTests
     public void WithoutAnAdFacadeTheAdButtonOnlySaysWatching()
     {
         using var arena = new ArenaHost();
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
+        Objects.Destroy(AdsManager.Instance!.SceneObject);
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         Assert.True(arena.Host.ClickButton("Ad Button"));
         arena.StepSeconds(1f);
@@ -186,8 +187,8 @@ public sealed class BaseTests
     public void ARewardUnlocksTheRequestedBaseOnceEvenAfterThePanelClosed()
     {
         using var arena = new ArenaHost();
-        var ads = new SceneObject("Ads").AddComponent<RecordingAds>();
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var ads = arena.StandIn<RecordingAds, AdsManager>("Ads");
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         arena.Host.ClickButton("Ad Button");
         Assert.Equal("Watching Ad...", arena.TextOf("Unlock Text"));
@@ -213,7 +214,7 @@ public sealed class BaseTests
     public void ARewardArrivingAfterThePlayerLeftStillUnlocksTheBase()
     {
         using var arena = new ArenaHost();
-        var ads = new SceneObject("Ads").AddComponent<RecordingAds>();
+        var ads = arena.StandIn<RecordingAds, AdsManager>("Ads");
         arena.Teleport(ArenaHost.InFrontOfBase(1));
         arena.Host.ClickButton("Ad Button");
         arena.Teleport(ArenaHost.FarAway);
@@ -230,8 +231,8 @@ public sealed class BaseTests
     public void ARewardForABaseBoughtMeanwhileUnlocksNothingMore()
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", 1000f));
-        var ads = new SceneObject("Ads").AddComponent<RecordingAds>();
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var ads = arena.StandIn<RecordingAds, AdsManager>("Ads");
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(1));
         arena.Host.ClickButton("Ad Button");
         arena.Host.ClickButton("Pay Button");
@@ -260,6 +261,10 @@ public sealed class BaseTests
     {
         public readonly List<string> Events = new();
 
-        public override void LogEvent(string str) => Events.Add(str);
+        /// <summary>The game's own events; the kit's session and remote-value events are left out.</summary>
+        public override void LogEvent(string str)
+        {
+            if (str.StartsWith("fb_", StringComparison.Ordinal)) Events.Add(str);
+        }
     }
 }

@@ -109,7 +109,7 @@ public sealed class CollectionPanelTests
     public void OpeningAPanelPausesGameTimeAndClosingResumesIt()
     {
         using var arena = new ArenaHost();
-        var ads = new SceneObject("Ads").AddComponent<InterstitialCounter>();
+        var ads = arena.StandIn<InterstitialCounter, AdsManager>("Ads");
         Assert.Null(Objects.Find("Index Panel"));
         Assert.Null(Objects.Find("Bag Panel"));
 
@@ -142,7 +142,7 @@ public sealed class CollectionPanelTests
         SnorvikCollectionUI.Instance!.CloseAll();
         Assert.Equal(1f, arena.Runtime.Time.TimeScale);
 
-        // No ad facade in the arena: the panels open all the same.
+        // No ad fills in this arena: the panels open all the same.
         SnorvikCollectionUI.Instance.OpenBag();
         Assert.NotNull(Objects.Find("Bag Panel"));
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);

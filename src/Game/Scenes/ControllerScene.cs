@@ -12,6 +12,7 @@ public static class ControllerScene
 
     public static void Build(GameRuntime runtime)
     {
+        AdKitSetup.Build(runtime);
         var level = new Level();
         AudioSetup.Build();
         BuildGround(runtime);
