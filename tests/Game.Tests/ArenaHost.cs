@@ -20,7 +20,7 @@ internal sealed class ArenaHost : IDisposable
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(DataDir, wallClockUtc);
         seed?.Invoke(Host.Runtime.Prefs);
-        (beforeLoad ?? QuietAdKit)(Host.Runtime);
+        (beforeLoad ?? (runtime => QuietAdKit.Bind(runtime, Popups)))(Host.Runtime);
         GameScenes.RegisterAll(Host.Runtime);
         Host.LoadScene(GameScenes.Controller);
         Host.Step();
@@ -95,19 +95,6 @@ internal sealed class ArenaHost : IDisposable
         }
 
         return new SceneObject(objectName).AddComponent<T>();
-    }
-
-    /// <summary>
-    /// The arena's ad kit for tests about the game: no network fills and the remote values never arrive, so no
-    /// ad covers the game and the kit sends nothing but its session event.
-    /// </summary>
-    private void QuietAdKit(GameRuntime runtime)
-    {
-        var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
-        services.AdMob.Network.DefaultScript = UnitScript.NoFill();
-        services.RemoteConfig.Script = FetchScript.Hang;
-        AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, Popups));
-        runtime.Web.Transport = new CannedWeb(CannedWeb.NO_RECORDS);
     }
 
     public void Dispose()

@@ -243,7 +243,7 @@ public sealed class BaseTests
     }
 
     /// <summary>Keeps each reward action so the test decides when the ad pays out.</summary>
-    private sealed class RecordingAds : AdsManager
+    private sealed class RecordingAds : TestFacade
     {
         public readonly List<Action> Rewards = new();
 

@@ -168,7 +168,7 @@ public sealed class CollectionPanelTests
         ArenaHost.DeleteData(arena.DataDir);
     }
 
-    private sealed class InterstitialCounter : AdsManager
+    private sealed class InterstitialCounter : TestFacade
     {
         public int Requests { get; private set; }
 

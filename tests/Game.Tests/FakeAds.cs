@@ -1,7 +1,7 @@
 namespace Game.Tests;
 
 /// <summary>An ad facade that counts interstitial requests and grants, holds or refuses rewards as the test says.</summary>
-internal sealed class FakeAds : AdsManager
+internal sealed class FakeAds : TestFacade
 {
     public int Interstitials { get; private set; }
 
@@ -22,9 +22,5 @@ internal sealed class FakeAds : AdsManager
         else Pending.Add(rewardedAction);
     }
 
-    public static FakeAds AddToScene()
-    {
-        var obj = new SceneObject("Fake Ads");
-        return obj.AddComponent<FakeAds>();
-    }
+    public static FakeAds AddToScene() => Replace<FakeAds>("Fake Ads");
 }

@@ -1,7 +1,7 @@
 namespace Game.Tests;
 
 /// <summary>A stand-in ad facade that counts rewarded requests and pays each one at once when <see cref="Pays"/> is set.</summary>
-internal sealed class PayingAds : AdsManager
+internal sealed class PayingAds : TestFacade
 {
     public int RewardedRequests;
 
@@ -13,5 +13,5 @@ internal sealed class PayingAds : AdsManager
         if (Pays) rewardedAction?.Invoke();
     }
 
-    public static PayingAds Add() => new SceneObject("Test Ads").AddComponent<PayingAds>();
+    public static PayingAds Add() => Replace<PayingAds>("Test Ads");
 }

@@ -1,7 +1,7 @@
 namespace Game.Tests;
 
 /// <summary>An ad facade that shows nothing: counts interstitial requests and pays every rewarded one at once when told to.</summary>
-internal sealed class ScriptedAds : AdsManager
+internal sealed class ScriptedAds : TestFacade
 {
     public int Interstitials { get; private set; }
 

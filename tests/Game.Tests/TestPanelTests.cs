@@ -12,7 +12,7 @@ public sealed class TestPanelTests
         arena.Step();
     }
 
-    private static ScriptedAds AddFacade() => new SceneObject("Ads Manager").AddComponent<ScriptedAds>();
+    private static ScriptedAds AddFacade() => TestFacade.Replace<ScriptedAds>("Ads Manager");
 
     [Fact]
     public void TheKeyOpensAndClosesThePanelWithItsButtonsAndTheAppOpenFlag()

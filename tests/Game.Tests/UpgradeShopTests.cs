@@ -156,7 +156,7 @@ public sealed class UpgradeShopTests
             motor = player.AddComponent<CharacterMotor>();
             motor.capsule = capsule;
             motor.body = body;
-            new SceneObject("Ads").AddComponent<FakeAds>();
+            TestFacade.Replace<FakeAds>("Ads");
             shop = new SceneObject("Shop").AddComponent<UpgradeShopManager>();
             shop.playerController = motor;
         });
