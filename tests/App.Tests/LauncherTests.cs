@@ -38,6 +38,10 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void WithoutASceneTheAppOpensOnTheSplashAndReachesTheMainMenu()
     {
+        // The splash's ad kit shows an app-open ad at 8.5 s that holds the game until someone closes it;
+        // headless nobody does, so the simulated network has none to show.
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "ad-networks.json"), """{"AdMob":{"fill":false}}""");
         var (code, _, err) = Launch("--headless", "--frames", "660", "--data-dir", dataDir);
 
         Assert.Equal(Launcher.ExitOk, code);

@@ -498,6 +498,8 @@ public sealed class GameRuntime : IDisposable
         }
 
         foreach (var root in scene.RootSnapshot()) ActivateTree(root);
+        // Objects the build kept across loads left the scene before it came to life; they wake with it.
+        foreach (var root in Scenes.Persistent.RootSnapshot()) ActivateTree(root);
     }
 
     /// <summary>Runs held-back creation and enable hooks for code that builds objects in bulk.</summary>

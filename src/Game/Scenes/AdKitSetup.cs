@@ -1,13 +1,19 @@
 namespace Game.Scenes;
 
 /// <summary>
-/// The ad kit of the first scene the game opens: the facade with its three network adapters (they survive loads
-/// with it), the identifier loader with both settings and their text assets, the analytics facade and the popup view.
+/// The ad kit of the first scene the game opens: the facade with its three network adapters, the identifier loader
+/// with both settings and their text assets, the analytics facade and the popup view. All of them survive loads.
 /// </summary>
 public static class AdKitSetup
 {
     public const string ANDROID_IDS_ASSET = "ads/android-ids.txt";
     public const string IOS_IDS_ASSET = "ads/ios-ids.txt";
+
+    /// <summary>
+    /// The kit of a scene that may open the game: built only when no facade runs yet, so a scene loaded again (or
+    /// after the splash) counts no new session and starts no new identifier download.
+    /// </summary>
+    public static AdsManager EnsureBuilt(GameRuntime runtime) => AdsManager.Instance ?? Build(runtime);
 
     public static AdsManager Build(GameRuntime runtime)
     {
@@ -27,8 +33,13 @@ public static class AdKitSetup
         loader.androidIdsTextFile = IdsAsset(runtime, ANDROID_IDS_ASSET);
         loader.iOSIdsTextFile = IdsAsset(runtime, IOS_IDS_ASSET);
 
-        new SceneObject("VexoAnalytics").AddComponent<VexoAnalytics>();
-        new SceneObject("PopupView").AddComponent<PopupView>();
+        var analytics = new SceneObject("VexoAnalytics");
+        analytics.AddComponent<VexoAnalytics>();
+        var popups = new SceneObject("PopupView");
+        popups.AddComponent<PopupView>();
+        Objects.DontDestroyOnLoad(loaderObject);
+        Objects.DontDestroyOnLoad(analytics);
+        Objects.DontDestroyOnLoad(popups);
         return ads;
     }
 

@@ -2,13 +2,17 @@ using System.Numerics;
 
 namespace Game.Scenes;
 
-/// <summary>The first scene "Splash": the title, the loading bar with its per cent label, and the clear-data control.</summary>
+/// <summary>
+/// The first scene "Splash": the persistent ad kit, the title, the loading bar with its per cent label, and the
+/// clear-data control.
+/// </summary>
 public static class SplashScene
 {
     public const string Name = "Splash";
 
     public static void Build(GameRuntime runtime)
     {
+        AdKitSetup.EnsureBuilt(runtime);
         AudioSetup.Build();
         var cam = Props.Empty("Main Camera", new Vector3(0f, 1f, -5f));
         cam.Tag = Camera.MainCameraTag;
