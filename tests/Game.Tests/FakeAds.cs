@@ -1,9 +1,20 @@
 namespace Game.Tests;
 
-/// <summary>An ad facade that counts interstitial requests and grants, holds or refuses rewards as the test says.</summary>
+/// <summary>
+/// An ad facade with its AdMob and LevelPlay adapters that notes every interstitial request, by the call that made
+/// it, and grants, holds or refuses rewards as the test says.
+/// </summary>
 internal sealed class FakeAds : TestFacade
 {
-    public int Interstitials { get; private set; }
+    public const string FACADE = "ShowAds";
+    public const string ADMOB_FIRST = "Admob_ShowFirstInterstital";
+    public const string ADMOB_SECOND = "Admob_ShowSecondInterstital";
+    public const string LEVELPLAY = "LevelPlay.ShowInterstitialAd";
+
+    /// <summary>The interstitial requests in order, named by the call (the facade's or an adapter's).</summary>
+    public List<string> InterstitialRequests { get; } = new();
+
+    public int Interstitials => InterstitialRequests.Count;
 
     public int RewardedRequests { get; private set; }
 
@@ -12,7 +23,7 @@ internal sealed class FakeAds : TestFacade
 
     public List<Action> Pending { get; } = new();
 
-    public override void ShowAds() => Interstitials++;
+    public override void ShowAds() => InterstitialRequests.Add(FACADE);
 
     public override void ShowRewardedAds(Action? rewardedAction)
     {
@@ -22,5 +33,11 @@ internal sealed class FakeAds : TestFacade
         else Pending.Add(rewardedAction);
     }
 
-    public static FakeAds AddToScene() => Replace<FakeAds>("Fake Ads");
+    public static FakeAds AddToScene()
+    {
+        var ads = Replace<FakeAds>("Fake Ads");
+        ads.SceneObject.AddComponent<RecordingAdmob>();
+        ads.SceneObject.AddComponent<RecordingLevelPlay>();
+        return ads;
+    }
 }

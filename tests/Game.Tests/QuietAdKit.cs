@@ -8,13 +8,14 @@ namespace Game.Tests;
 /// </summary>
 internal static class QuietAdKit
 {
-    public static void Bind(GameRuntime runtime, RecordingPopups? popups = null)
+    public static PlatformServices Bind(GameRuntime runtime, RecordingPopups? popups = null)
     {
         var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
         services.AdMob.Network.DefaultScript = UnitScript.NoFill();
         services.RemoteConfig.Script = FetchScript.Hang;
         AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, popups ?? new RecordingPopups()));
         runtime.Web.Transport = new CannedWeb(CannedWeb.NO_RECORDS);
+        return services;
     }
 
     /// <summary>Binds the quiet services unless the test bound its own first.</summary>

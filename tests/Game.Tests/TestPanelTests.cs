@@ -14,16 +14,19 @@ public sealed class TestPanelTests
 
     private static ScriptedAds AddFacade() => TestFacade.Replace<ScriptedAds>("Ads Manager");
 
-    [Fact]
-    public void TheKeyOpensAndClosesThePanelWithItsButtonsAndTheAppOpenFlag()
+    [Theory]
+    [InlineData(true, "CanShowAppOpen: True")]
+    [InlineData(false, "CanShowAppOpen: False")]
+    public void TheKeyOpensAndClosesThePanelWithItsButtonsAndTheAppOpenFlag(bool canShowAppOpen, string flagText)
     {
         using var arena = new ArenaHost();
         Assert.False(PanelShown);
+        GoogleAdsManager.Instance!.CanShowAppOpen = canShowAppOpen;
 
         Press(arena, TestPanelKey.KEY);
         Assert.True(PanelShown);
         Assert.Equal("Ads Test Panel", arena.TextOf("Test Title"));
-        Assert.Equal("CanShowAppOpen: False", arena.TextOf("Test Debug Text"));
+        Assert.Equal(flagText, arena.TextOf("Test Debug Text"));
         Assert.Equal("Show Interstitial", arena.TextOf("Test Interstitial Button"));
         Assert.Equal("Collapsible Banner", arena.TextOf("Test Collapsible Button"));
         Assert.Equal("Show Rewarded", arena.TextOf("Test Rewarded Button"));

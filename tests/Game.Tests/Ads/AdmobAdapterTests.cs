@@ -54,12 +54,18 @@ public sealed class AdmobAdapterTests
         Assert.DoesNotContain(kit.Runtime.Log.Captured, e => e.Level == LogLevel.Error);
     }
 
+    /// <summary>The consent dialog's stored answer (the consent section's key) with the "NPA" value it writes beside it.</summary>
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
-    public void TheConsentAnswerReachesEveryRequestAsTheNonPersonalisedFlag(int npa, bool nonPersonalised)
+    [InlineData(1, 1, false)]
+    [InlineData(2, 0, true)]
+    [InlineData(null, 0, true)]
+    public void TheConsentAnswerReachesEveryRequestAsTheNonPersonalisedFlag(int? answer, int npa, bool nonPersonalised)
     {
-        using var kit = new AdKitHost(beforeLoad: runtime => runtime.Prefs.SetInt("NPA", npa));
+        using var kit = new AdKitHost(beforeLoad: runtime =>
+        {
+            if (answer is { } a) runtime.Prefs.SetInt("ConsentDialog_Ads", a);
+            runtime.Prefs.SetInt("NPA", npa);
+        });
         kit.PastStartUp();
         Assert.NotEmpty(kit.AdMob.Loads);
         Assert.All(kit.AdMob.Loads, l => Assert.Equal(nonPersonalised, ((AdRequest)l.Request!).NonPersonalized));

@@ -110,8 +110,11 @@ public class GoogleAdsManager : Behaviour
         ads = AdsConfigLoader.Instance?.adsConfigAndroid;
     }
 
-    /// <summary>The consent answer: "NPA" 1 asks every request for ads that are not personalised.</summary>
-    internal static bool NonPersonalized => Prefs.GetInt("NPA") == 1;
+    /// <summary>
+    /// The consent answer, from the dialog or the consent form: every request asks for ads that are not personalised
+    /// unless the player said yes to personalisation ("NPA" 1 records that yes).
+    /// </summary>
+    internal static bool NonPersonalized => AdConsent.NonPersonalised;
 
     // ---------- start-up ----------
 
@@ -195,9 +198,9 @@ public class GoogleAdsManager : Behaviour
     public bool ShowInterstitialAd_LowSet2() => set2Low.Show();
 
     /// <summary>Set 1's high unit when ready, else its low one; true when one was shown.</summary>
-    public bool Admob_ShowFirstInterstital() => ShowFirstReady(set1High, set1Low);
+    public virtual bool Admob_ShowFirstInterstital() => ShowFirstReady(set1High, set1Low);
 
-    public bool Admob_ShowSecondInterstital() => ShowFirstReady(set2High, set2Low);
+    public virtual bool Admob_ShowSecondInterstital() => ShowFirstReady(set2High, set2Low);
 
     /// <summary>With ads off the ready unit is found and its show refuses; the other unit is not tried.</summary>
     private static bool ShowFirstReady(AdmobInterstitialUnit high, AdmobInterstitialUnit low)
