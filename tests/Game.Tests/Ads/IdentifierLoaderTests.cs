@@ -93,4 +93,13 @@ public sealed class IdentifierLoaderTests
         Assert.Empty(kit.LoadsSince(before));
         Assert.Equal(path == "relative" ? 0 : 1, server.Requests);
     }
+
+    [Fact]
+    public void TheShippedTextAssetLinksToADocumentInTheFolderTheContentServerServes()
+    {
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var link = File.ReadLines(Path.Combine(assets, AdKitSetup.ANDROID_IDS_ASSET)).Single(l => l.StartsWith("JsonLink ", StringComparison.Ordinal));
+        var served = new Uri(link.Split(' ')[^1]).AbsolutePath.TrimStart('/');
+        Assert.True(File.Exists(Path.Combine(assets, PlatformServices.ContentFolder, served)), served + " is not among the served files");
+    }
 }
