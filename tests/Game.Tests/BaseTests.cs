@@ -187,12 +187,13 @@ public sealed class BaseTests
     public void ARewardUnlocksTheRequestedBaseOnceEvenAfterThePanelClosed()
     {
         using var arena = new ArenaHost();
-        var ads = arena.StandIn<RecordingAds, AdsManager>("Ads");
+        var ads = FakeAds.AddToScene();
+        ads.GrantAtOnce = false;
         var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         arena.Host.ClickButton("Ad Button");
         Assert.Equal("Watching Ad...", arena.TextOf("Unlock Text"));
-        var reward = Assert.Single(ads.Rewards);
+        var reward = Assert.Single(ads.Pending);
         Assert.False(arena.TriggerRecord(2).isUnlocked);
 
         // The player walks on to another locked base before the ad pays out.
@@ -214,12 +215,13 @@ public sealed class BaseTests
     public void ARewardArrivingAfterThePlayerLeftStillUnlocksTheBase()
     {
         using var arena = new ArenaHost();
-        var ads = arena.StandIn<RecordingAds, AdsManager>("Ads");
+        var ads = FakeAds.AddToScene();
+        ads.GrantAtOnce = false;
         arena.Teleport(ArenaHost.InFrontOfBase(1));
         arena.Host.ClickButton("Ad Button");
         arena.Teleport(ArenaHost.FarAway);
         Assert.Null(BaseUnlockManager.Instance!.currentBase);
-        ads.Rewards[0]();
+        ads.Pending[0]();
         Assert.True(arena.TriggerRecord(1).isUnlocked);
         Assert.Null(Objects.Find("Unlock Panel"));
         arena.FinishTyping();
@@ -231,32 +233,19 @@ public sealed class BaseTests
     public void ARewardForABaseBoughtMeanwhileUnlocksNothingMore()
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", 1000f));
-        var ads = arena.StandIn<RecordingAds, AdsManager>("Ads");
+        var ads = FakeAds.AddToScene();
+        ads.GrantAtOnce = false;
         var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(1));
         arena.Host.ClickButton("Ad Button");
         arena.Host.ClickButton("Pay Button");
-        ads.Rewards[0]();
+        ads.Pending[0]();
         Assert.Single(analytics.Events);
         Assert.Equal(0f, RewardManager.TotalMoney);
         ArenaHost.DeleteData(arena.DataDir);
     }
 
     /// <summary>Keeps each reward action so the test decides when the ad pays out.</summary>
-    private sealed class RecordingAds : TestFacade
-    {
-        public readonly List<Action> Rewards = new();
-
-        public int Interstitials { get; private set; }
-
-        public override void ShowAds() => Interstitials++;
-
-        public override void ShowRewardedAds(Action? rewardedAction)
-        {
-            if (rewardedAction is not null) Rewards.Add(rewardedAction);
-        }
-    }
-
     private sealed class CountingAnalytics : VexoAnalytics
     {
         public readonly List<string> Events = new();

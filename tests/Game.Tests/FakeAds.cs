@@ -16,7 +16,10 @@ internal sealed class FakeAds : TestFacade
 
     public int Interstitials => InterstitialRequests.Count;
 
-    public int RewardedRequests { get; private set; }
+    /// <summary>The action of every rewarded request, in order (none when the caller gave none).</summary>
+    public List<Action?> RewardedActions { get; } = new();
+
+    public int RewardedRequests => RewardedActions.Count;
 
     /// <summary>True: the reward is earned at once. False: the request waits in <see cref="Pending"/>.</summary>
     public bool GrantAtOnce { get; set; } = true;
@@ -27,7 +30,7 @@ internal sealed class FakeAds : TestFacade
 
     public override void ShowRewardedAds(Action? rewardedAction)
     {
-        RewardedRequests++;
+        RewardedActions.Add(rewardedAction);
         if (rewardedAction is null) return;
         if (GrantAtOnce) rewardedAction();
         else Pending.Add(rewardedAction);

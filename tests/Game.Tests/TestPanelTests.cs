@@ -12,7 +12,7 @@ public sealed class TestPanelTests
         arena.Step();
     }
 
-    private static ScriptedAds AddFacade() => TestFacade.Replace<ScriptedAds>("Ads Manager");
+    private static FakeAds AddFacade() => FakeAds.AddToScene();
 
     [Theory]
     [InlineData(true, "CanShowAppOpen: True")]
@@ -69,7 +69,7 @@ public sealed class TestPanelTests
         Assert.True(arena.Host.ClickButton("Test Rewarded Button"));
         Assert.Single(arena.Host.Log.Captured, e => e.Message == "Reward Granted");
 
-        ads.PayRewards = false; // closed before the reward: nothing more
+        ads.GrantAtOnce = false; // closed before the reward: nothing more
         arena.Host.ClickButton("Test Rewarded Button");
         Assert.Single(arena.Host.Log.Captured, e => e.Message == "Reward Granted");
         Assert.Equal(2, ads.RewardedActions.Count);
