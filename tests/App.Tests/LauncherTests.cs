@@ -38,10 +38,11 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void WithoutASceneTheAppOpensOnTheSplashAndReachesTheMainMenu()
     {
-        // The splash's ad kit shows an app-open ad at 8.5 s that holds the game until someone closes it;
-        // headless nobody does, so the simulated network has none to show.
+        // The splash holds behind the consent dialog of a first run and behind the app-open ad at 8.5 s until
+        // someone answers or closes them; headless nobody does, so the player answered before and no ad fills.
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "ad-networks.json"), """{"AdMob":{"fill":false}}""");
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), """{"Ints":{"ConsentDialog_Ads":1}}""");
         var (code, _, err) = Launch("--headless", "--frames", "660", "--data-dir", dataDir);
 
         Assert.Equal(Launcher.ExitOk, code);
