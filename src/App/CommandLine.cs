@@ -16,6 +16,7 @@ internal static class CommandLine
           --scene NAME|N     scene to start in, by name or build-list number (default: the start scene)
           --uncapped         ignore the frame-rate cap, for measuring
           --stats            show frames per second and frame time in the corner
+          --offline          no network: the content server stays off and every download fails
           --help             show this text
         """;
 
@@ -40,6 +41,9 @@ internal static class CommandLine
                     break;
                 case "--stats":
                     options = options with { ShowStats = true };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, arg, out var count, out error)) return null;

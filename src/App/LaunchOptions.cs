@@ -20,5 +20,8 @@ internal sealed record LaunchOptions
 
     public bool ShowStats { get; init; }
 
+    /// <summary>Run as a device without network: no content server, the network reported unreachable.</summary>
+    public bool Offline { get; init; }
+
     public bool Help { get; init; }
 }

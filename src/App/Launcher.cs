@@ -55,6 +55,7 @@ internal static class Launcher
 
         try
         {
+            StartPlatformServices(runtime, options);
             GameScenes.RegisterAll(runtime);
             var list = runtime.Scenes.BuildList;
             if (options.SceneIndex is { } index && index >= list.Count)
@@ -95,6 +96,22 @@ internal static class Launcher
         {
             runtime.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The device facts of this machine, and the platform's stand-in services with the loopback content server
+    /// on the port the shipped documents name; <c>--offline</c> leaves the server off and the network unreachable.
+    /// </summary>
+    private static void StartPlatformServices(GameRuntime runtime, LaunchOptions options)
+    {
+        runtime.Device.SystemMemoryMB = DeviceInfo.MachineMemoryMB();
+        runtime.Device.NetworkReachable = !options.Offline;
+        PlatformServices.Install(runtime, new PlatformServicesOptions
+        {
+            StartContentServer = !options.Offline,
+            ContentPort = ContentServer.DefaultPort,
+        });
+        if (options.Offline) runtime.Log.Info("Offline: the network is unreachable and the content server is off.");
     }
 
     private static int RunHeadless(HeadlessHost host, LaunchOptions options)

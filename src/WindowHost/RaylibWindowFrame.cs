@@ -39,6 +39,7 @@ internal sealed class RaylibWindowFrame : IWindowFrame
         ApplyFrameRate();
         game.Device.ScreenWidth = Raylib.GetScreenWidth();
         game.Device.ScreenHeight = Raylib.GetScreenHeight();
+        game.Device.ScreenDpi = 96f * Raylib.GetWindowScaleDPI().X;
         RaylibInput.Read(game.Input);
     }
 

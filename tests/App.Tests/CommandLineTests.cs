@@ -8,7 +8,7 @@ public class CommandLineTests
     public void ReadsEveryOption()
     {
         var options = CommandLine.Parse(
-            new[] { "--frames", "300", "--screenshot", "out/shot.png", "--data-dir", "/tmp/d", "--scene", "MainMenu", "--uncapped", "--stats" },
+            new[] { "--frames", "300", "--screenshot", "out/shot.png", "--data-dir", "/tmp/d", "--scene", "MainMenu", "--uncapped", "--stats", "--offline" },
             out var error);
 
         Assert.Null(error);
@@ -19,6 +19,7 @@ public class CommandLineTests
         Assert.Equal("MainMenu", options.Scene);
         Assert.True(options.Uncapped);
         Assert.True(options.ShowStats);
+        Assert.True(options.Offline);
         Assert.False(options.Headless);
     }
 

@@ -38,6 +38,11 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void WithoutASceneTheAppOpensOnTheSplashAndReachesTheMainMenu()
     {
+        // The splash holds behind the consent dialog of a first run and behind the app-open ad at 8.5 s until
+        // someone answers or closes them; headless nobody does, so the player answered before and no ad fills.
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "ad-networks.json"), """{"AdMob":{"fill":false}}""");
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), """{"Ints":{"ConsentDialog_Ads":1}}""");
         var (code, _, err) = Launch("--headless", "--frames", "660", "--data-dir", dataDir);
 
         Assert.Equal(Launcher.ExitOk, code);
@@ -99,6 +104,23 @@ public sealed class LauncherTests : IDisposable
         var (code, output, _) = Launch("--help");
 
         Assert.Equal(Launcher.ExitOk, code);
-        foreach (var flag in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--scene", "--uncapped", "--help" }) Assert.Contains(flag, output);
+        foreach (var flag in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--scene", "--uncapped", "--offline", "--help" }) Assert.Contains(flag, output);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRunStartsTheContentServerUnlessOffline(bool offline)
+    {
+        var args = new List<string> { "--headless", "--frames", "5", "--data-dir", dataDir };
+        if (offline) args.Add("--offline");
+
+        var (code, _, err) = Launch(args.ToArray());
+
+        Assert.Equal(Launcher.ExitOk, code);
+        Assert.Equal("", err);
+        var log = File.ReadAllText(Path.Combine(dataDir, "game.log"));
+        Assert.Equal(!offline, log.Contains("Content server: serving the game's assets on http://127.0.0.1:", StringComparison.Ordinal));
+        Assert.Equal(offline, log.Contains("Offline: the network is unreachable and the content server is off.", StringComparison.Ordinal));
     }
 }

@@ -226,6 +226,38 @@ public sealed class SceneLoadingTests
         Assert.Same(root!.Transform, leaf!.Transform.Parent);
     }
 
+    private sealed class Counter : Behaviour
+    {
+        public int Starts;
+        public int Updates;
+
+        protected internal override void Start() => Starts++;
+
+        protected internal override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void AnObjectTheBuildKeepsAcrossLoadsWakesWithTheSceneAndOutlivesIt()
+    {
+        Counter? kept = null;
+        using var host = TwoScenes(_ =>
+        {
+            var obj = new SceneObject("Kept");
+            kept = obj.AddComponent<Counter>();
+            obj.AddComponent<Marker>();
+            Objects.DontDestroyOnLoad(obj);
+        });
+        host.Step();
+        Assert.Contains("Menu:Kept.Awake", Calls);
+        Assert.Equal((1, 1), (kept!.Starts, kept.Updates));
+
+        host.LoadScene("Arena");
+        host.Step();
+        Assert.True(kept.Exists());
+        Assert.Equal((1, 2), (kept.Starts, kept.Updates));
+        Assert.Single(Calls, c => c == "Menu:Kept.Awake");
+    }
+
     private sealed class FloatComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Tests.Ads;
 
 namespace Game.Tests;
 
@@ -11,19 +12,24 @@ internal sealed class ArenaHost : IDisposable
 {
     private readonly CultureInfo previousCulture;
 
-    public ArenaHost(string? dataDir = null, DateTime? wallClockUtc = null, Action<PreferenceStore>? seed = null)
+    /// <param name="beforeLoad">Runs before the scene loads: installs or scripts the platform's services.</param>
+    public ArenaHost(string? dataDir = null, DateTime? wallClockUtc = null, Action<PreferenceStore>? seed = null, Action<GameRuntime>? beforeLoad = null)
     {
         previousCulture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(DataDir, wallClockUtc);
         seed?.Invoke(Host.Runtime.Prefs);
+        (beforeLoad ?? (runtime => QuietAdKit.Bind(runtime, Popups)))(Host.Runtime);
         GameScenes.RegisterAll(Host.Runtime);
         Host.LoadScene(GameScenes.Controller);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Popups the arena's ad kit asked for (tests with the quiet kit).</summary>
+    public RecordingPopups Popups { get; } = new();
 
     public GameRuntime Runtime => Host.Runtime;
 
@@ -74,6 +80,22 @@ internal sealed class ArenaHost : IDisposable
     public void FinishTyping() => StepSeconds(1.2f);
 
     public bool Logged(string line) => Host.Log.Contains(line);
+
+    /// <summary>
+    /// Puts a test's own <typeparamref name="TKind"/> in place of the arena's: the arena's object goes first
+    /// (the facade's takes the whole ad kit with it), so the test's one is the published one.
+    /// </summary>
+    public T StandIn<T, TKind>(string objectName) where T : TKind, new() where TKind : Behaviour
+    {
+        var existing = Objects.FindFirstOfType<TKind>();
+        if (existing is not null)
+        {
+            Objects.Destroy(existing.SceneObject);
+            Step();
+        }
+
+        return new SceneObject(objectName).AddComponent<T>();
+    }
 
     public void Dispose()
     {

@@ -93,7 +93,7 @@ public sealed class BaseTests
     public void PayingUnlocksTheBaseOnceAndSavesItsFlag()
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", 60000f));
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.StepSeconds(0.6f);
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         Assert.True(arena.Host.ClickButton("Pay Button"));
@@ -130,7 +130,7 @@ public sealed class BaseTests
     public void PayingWithTooLittleMoneySaysSoAndChangesNothing(float wallet)
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", wallet));
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         arena.Host.ClickButton("Pay Button");
         Assert.Equal("Not enough money!", arena.TextOf("Unlock Text"));
@@ -171,7 +171,8 @@ public sealed class BaseTests
     public void WithoutAnAdFacadeTheAdButtonOnlySaysWatching()
     {
         using var arena = new ArenaHost();
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
+        Objects.Destroy(AdsManager.Instance!.SceneObject);
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         Assert.True(arena.Host.ClickButton("Ad Button"));
         arena.StepSeconds(1f);
@@ -186,12 +187,13 @@ public sealed class BaseTests
     public void ARewardUnlocksTheRequestedBaseOnceEvenAfterThePanelClosed()
     {
         using var arena = new ArenaHost();
-        var ads = new SceneObject("Ads").AddComponent<RecordingAds>();
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var ads = FakeAds.AddToScene();
+        ads.GrantAtOnce = false;
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         arena.Host.ClickButton("Ad Button");
         Assert.Equal("Watching Ad...", arena.TextOf("Unlock Text"));
-        var reward = Assert.Single(ads.Rewards);
+        var reward = Assert.Single(ads.Pending);
         Assert.False(arena.TriggerRecord(2).isUnlocked);
 
         // The player walks on to another locked base before the ad pays out.
@@ -213,12 +215,13 @@ public sealed class BaseTests
     public void ARewardArrivingAfterThePlayerLeftStillUnlocksTheBase()
     {
         using var arena = new ArenaHost();
-        var ads = new SceneObject("Ads").AddComponent<RecordingAds>();
+        var ads = FakeAds.AddToScene();
+        ads.GrantAtOnce = false;
         arena.Teleport(ArenaHost.InFrontOfBase(1));
         arena.Host.ClickButton("Ad Button");
         arena.Teleport(ArenaHost.FarAway);
         Assert.Null(BaseUnlockManager.Instance!.currentBase);
-        ads.Rewards[0]();
+        ads.Pending[0]();
         Assert.True(arena.TriggerRecord(1).isUnlocked);
         Assert.Null(Objects.Find("Unlock Panel"));
         arena.FinishTyping();
@@ -230,36 +233,27 @@ public sealed class BaseTests
     public void ARewardForABaseBoughtMeanwhileUnlocksNothingMore()
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", 1000f));
-        var ads = new SceneObject("Ads").AddComponent<RecordingAds>();
-        var analytics = new SceneObject("Analytics").AddComponent<CountingAnalytics>();
+        var ads = FakeAds.AddToScene();
+        ads.GrantAtOnce = false;
+        var analytics = arena.StandIn<CountingAnalytics, VexoAnalytics>("Analytics");
         arena.Teleport(ArenaHost.InFrontOfBase(1));
         arena.Host.ClickButton("Ad Button");
         arena.Host.ClickButton("Pay Button");
-        ads.Rewards[0]();
+        ads.Pending[0]();
         Assert.Single(analytics.Events);
         Assert.Equal(0f, RewardManager.TotalMoney);
         ArenaHost.DeleteData(arena.DataDir);
     }
 
     /// <summary>Keeps each reward action so the test decides when the ad pays out.</summary>
-    private sealed class RecordingAds : AdsManager
-    {
-        public readonly List<Action> Rewards = new();
-
-        public int Interstitials { get; private set; }
-
-        public override void ShowAds() => Interstitials++;
-
-        public override void ShowRewardedAds(Action? rewardedAction)
-        {
-            if (rewardedAction is not null) Rewards.Add(rewardedAction);
-        }
-    }
-
     private sealed class CountingAnalytics : VexoAnalytics
     {
         public readonly List<string> Events = new();
 
-        public override void LogEvent(string str) => Events.Add(str);
+        /// <summary>The game's own events; the kit's session and remote-value events are left out.</summary>
+        public override void LogEvent(string str)
+        {
+            if (str.StartsWith("fb_", StringComparison.Ordinal)) Events.Add(str);
+        }
     }
 }

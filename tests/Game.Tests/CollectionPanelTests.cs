@@ -109,19 +109,19 @@ public sealed class CollectionPanelTests
     public void OpeningAPanelPausesGameTimeAndClosingResumesIt()
     {
         using var arena = new ArenaHost();
-        var ads = new SceneObject("Ads").AddComponent<InterstitialCounter>();
+        var ads = FakeAds.AddToScene();
         Assert.Null(Objects.Find("Index Panel"));
         Assert.Null(Objects.Find("Bag Panel"));
 
         Assert.True(arena.Host.ClickButton("Index Button"));
         Assert.Equal(0f, arena.Runtime.Time.TimeScale);
         Assert.NotNull(Objects.Find("Index Panel"));
-        Assert.Equal(1, ads.Requests);
+        Assert.Equal(1, ads.Interstitials);
 
         Assert.True(arena.Host.ClickButton("Bag Button"));
         Assert.Null(Objects.Find("Index Panel"));
         Assert.NotNull(Objects.Find("Bag Panel"));
-        Assert.Equal(2, ads.Requests);
+        Assert.Equal(2, ads.Interstitials);
 
         var before = arena.Runtime.Time.Seconds;
         arena.StepSeconds(1f);
@@ -142,7 +142,7 @@ public sealed class CollectionPanelTests
         SnorvikCollectionUI.Instance!.CloseAll();
         Assert.Equal(1f, arena.Runtime.Time.TimeScale);
 
-        // No ad facade in the arena: the panels open all the same.
+        // No ad fills in this arena: the panels open all the same.
         SnorvikCollectionUI.Instance.OpenBag();
         Assert.NotNull(Objects.Find("Bag Panel"));
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);
@@ -166,12 +166,5 @@ public sealed class CollectionPanelTests
         arena.Step();
         Assert.False(card.Exists());
         ArenaHost.DeleteData(arena.DataDir);
-    }
-
-    private sealed class InterstitialCounter : AdsManager
-    {
-        public int Requests { get; private set; }
-
-        public override void ShowAds() => Requests++;
     }
 }

@@ -2,13 +2,20 @@ namespace Game.Tests;
 
 public sealed class ConsentTests
 {
-    /// <summary>A scene with the consent manager (asking on a first run), with or without an ad facade.</summary>
+    private static PlatformServices? services;
+
+    /// <summary>A scene with the consent manager (asking on a first run), with or without the (quiet) ad kit.</summary>
     private static HeadlessHost Open(string? dataDir = null, bool withFacade = true)
     {
         var host = new HeadlessHost(dataDir);
-        host.Runtime.Scenes.Register(new SceneDefinition("Consent", _ =>
+        host.Runtime.Scenes.Register(new SceneDefinition("Consent", runtime =>
         {
-            if (withFacade) new SceneObject("Ads Manager").AddComponent<AdsManager>();
+            if (withFacade)
+            {
+                services = QuietAdKit.Bind(runtime);
+                AdKitSetup.Build(runtime);
+            }
+
             ConsentSetup.Add();
         }));
         host.LoadScene("Consent");
@@ -36,6 +43,8 @@ public sealed class ConsentTests
         Assert.Equal(1, Prefs.GetInt("GDPR"));
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(AdConsent.NonPersonalised);
+        // The dialog held the kit's timetable: the networks were started by the answer.
+        Assert.Single(host.Log.Captured, e => e.Message == "tarvo => Ads Init");
     }
 
     [Fact]
@@ -50,6 +59,11 @@ public sealed class ConsentTests
         Assert.Equal(0, Prefs.GetInt("NPA"));
         Assert.Equal(1, Prefs.GetInt("GDPR"));
         Assert.True(AdConsent.NonPersonalised);
+
+        host.StepSeconds(5f);
+        var loads = services!.AdMob.Network.Loads;
+        Assert.NotEmpty(loads);
+        Assert.All(loads, l => Assert.True(((AdRequest)l.Request!).NonPersonalized));
     }
 
     [Theory]

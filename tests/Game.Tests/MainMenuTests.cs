@@ -54,7 +54,7 @@ public sealed class MainMenuTests
         }
 
         Assert.Equal(1.15f, peak, 3);
-        Assert.Equal(1, ads.Interstitials);
+        Assert.Equal(new[] { FakeAds.ADMOB_FIRST }, ads.InterstitialRequests);
         Assert.InRange(adAtFill!.Value, 0.6f, 0.61f);
         Assert.NotNull(arena);
         // The same arena: no second load replaced it.
@@ -88,7 +88,7 @@ public sealed class MainMenuTests
         while (!MenuHost.Shown("Loading Panel")) menu.Step();
         Assert.Equal(1f, MenuHost.Menu.loadingBar!.FillAmount);
         // The bar filled in one frame: the facade was asked once, and the load needs its frames to 0.9.
-        Assert.Equal(1, menu.Ads!.Interstitials);
+        Assert.Equal(new[] { FakeAds.ADMOB_FIRST }, menu.Ads!.InterstitialRequests);
         menu.Step(2);
         Assert.Equal(GameScenes.MainMenu, menu.ActiveScene);
         menu.Step(2);

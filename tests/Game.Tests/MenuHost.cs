@@ -28,6 +28,7 @@ internal sealed class MenuHost : IDisposable
         // A first run opens the consent dialog over the menu; most tests play as a returning player.
         if (consentAnswered) Host.Runtime.Prefs.SetInt("ConsentDialog_Ads", 1);
         seed?.Invoke(Host.Runtime.Prefs);
+        QuietAdKit.Bind(Host.Runtime);
         GameScenes.RegisterAll(Host.Runtime);
         Host.LoadScene(scene);
         if (withAds) Ads = FakeAds.AddToScene();

@@ -28,7 +28,7 @@ public sealed class PanelFlowTests
         Assert.Equal(0, menu.Ads!.Interstitials);
         Assert.InRange(flow.loadingBar!.FillAmount, 0.55f, 0.6f);
         menu.StepSeconds(0.2f);
-        Assert.Equal(1, menu.Ads.Interstitials);
+        Assert.Equal(new[] { FakeAds.LEVELPLAY }, menu.Ads.InterstitialRequests);
         Assert.True(flow.AdsShown);
         menu.StepSeconds(1f);
         Assert.True(MenuHost.Shown("Flow Level Panel"));
@@ -39,7 +39,7 @@ public sealed class PanelFlowTests
         Assert.True(MenuHost.Shown("Flow Loading Panel"));
         Assert.InRange(flow.loadingBar.FillAmount, 0f, 0.02f); // a new bar, two frames in
         menu.StepSeconds(2.6f);
-        Assert.Equal(2, menu.Ads.Interstitials);
+        Assert.Equal(new[] { FakeAds.LEVELPLAY, FakeAds.ADMOB_SECOND }, menu.Ads.InterstitialRequests);
         Assert.False(MenuHost.Shown("Flow Loading Panel"));
         Assert.False(MenuHost.Shown("Flow Level Panel"));
         Assert.Equal(FlowEvents, menu.Events(FlowEvents));

@@ -84,7 +84,7 @@ public sealed class ReviveAndFlightTests
     public void A_paid_trap_revive_resumes_time_flies_the_player_home_and_logs_the_revive_event()
     {
         using var arena = new ArenaHost();
-        var ads = PayingAds.Add();
+        var ads = FakeAds.AddToScene();
         new SceneObject("Analytics").AddComponent<VexoAnalytics>();
         arena.Teleport(HazardHelpers.Feet(HazardsSetup.LavaTrap), frames: 2);
         arena.Host.ClickButton("Revive Button");

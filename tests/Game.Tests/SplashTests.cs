@@ -70,4 +70,23 @@ public sealed class SplashTests
         Assert.True(AudioManager.MusicEnabled);
         Assert.True(AudioManager.SoundEnabled);
     }
+
+    [Fact]
+    public void AFirstRunAsksForConsentOnTheSplashBeforeAnyAdAndTheMenuDoesNotAskAgain()
+    {
+        using var splash = new MenuHost(GameScenes.Splash, consentAnswered: false);
+        Assert.True(MenuHost.Shown(ConsentDialog.OBJECT_NAME));
+        Assert.Equal(0f, Time.TimeScale);
+        splash.StepSeconds(12f);
+        Assert.Equal(GameScenes.Splash, splash.ActiveScene);
+        Assert.InRange(Bar.FillAmount, 0f, 0.01f); // one frame before the dialog froze the game
+        Assert.False(splash.Logged("tarvo => Ads Init"));
+
+        Assert.True(splash.Click(ConsentDialog.CLOSE_BUTTON));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(1, splash.CountLogged("tarvo => Ads Init"));
+        splash.StepSeconds(10.2f);
+        Assert.Equal(GameScenes.MainMenu, splash.ActiveScene);
+        Assert.False(MenuHost.Shown(ConsentDialog.OBJECT_NAME));
+    }
 }

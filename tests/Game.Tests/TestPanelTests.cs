@@ -12,18 +12,21 @@ public sealed class TestPanelTests
         arena.Step();
     }
 
-    private static ScriptedAds AddFacade() => new SceneObject("Ads Manager").AddComponent<ScriptedAds>();
+    private static FakeAds AddFacade() => FakeAds.AddToScene();
 
-    [Fact]
-    public void TheKeyOpensAndClosesThePanelWithItsButtonsAndTheAppOpenFlag()
+    [Theory]
+    [InlineData(true, "CanShowAppOpen: True")]
+    [InlineData(false, "CanShowAppOpen: False")]
+    public void TheKeyOpensAndClosesThePanelWithItsButtonsAndTheAppOpenFlag(bool canShowAppOpen, string flagText)
     {
         using var arena = new ArenaHost();
         Assert.False(PanelShown);
+        GoogleAdsManager.Instance!.CanShowAppOpen = canShowAppOpen;
 
         Press(arena, TestPanelKey.KEY);
         Assert.True(PanelShown);
         Assert.Equal("Ads Test Panel", arena.TextOf("Test Title"));
-        Assert.Equal("CanShowAppOpen: False", arena.TextOf("Test Debug Text"));
+        Assert.Equal(flagText, arena.TextOf("Test Debug Text"));
         Assert.Equal("Show Interstitial", arena.TextOf("Test Interstitial Button"));
         Assert.Equal("Collapsible Banner", arena.TextOf("Test Collapsible Button"));
         Assert.Equal("Show Rewarded", arena.TextOf("Test Rewarded Button"));
@@ -66,7 +69,7 @@ public sealed class TestPanelTests
         Assert.True(arena.Host.ClickButton("Test Rewarded Button"));
         Assert.Single(arena.Host.Log.Captured, e => e.Message == "Reward Granted");
 
-        ads.PayRewards = false; // closed before the reward: nothing more
+        ads.GrantAtOnce = false; // closed before the reward: nothing more
         arena.Host.ClickButton("Test Rewarded Button");
         Assert.Single(arena.Host.Log.Captured, e => e.Message == "Reward Granted");
         Assert.Equal(2, ads.RewardedActions.Count);

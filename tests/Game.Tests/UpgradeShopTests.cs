@@ -140,11 +140,21 @@ public sealed class UpgradeShopTests
         Assert.Equal("Upgrades Reset!", menu.TextOf("Feedback Text"));
     }
 
+    [Fact]
+    public void TheMenusShopHasNoPlayerYetItsJumpToggleFlipsWithoutAnError()
+    {
+        using var menu = Open();
+        Assert.Null(MenuHost.Shop.playerController);
+        MenuHost.Shop.ToggleJump();
+        Assert.False(MenuHost.Shop.isJumpEnabled);
+        Assert.False(menu.AnyError);
+    }
+
     /// <summary>A shop wired to a bare player controller, with the ad facade granting at once.</summary>
-    private static (SmallWorld World, UpgradeShopManager Shop, CharacterMotor Motor) ShopWithPlayer(float jumpPower)
+    private static (SmallWorld World, UpgradeShopManager Shop, PlayerCharacterController Motor) ShopWithPlayer(float jumpPower)
     {
         UpgradeShopManager? shop = null;
-        CharacterMotor? motor = null;
+        PlayerCharacterController? motor = null;
         var world = new SmallWorld(_ =>
         {
             Prefs.SetFloat("CurrentJumpPower", jumpPower);
@@ -153,10 +163,10 @@ public sealed class UpgradeShopTests
             var capsule = player.AddComponent<CapsuleCollider>();
             var body = player.AddComponent<Rigidbody>();
             body.UseGravity = false;
-            motor = player.AddComponent<CharacterMotor>();
+            motor = player.AddComponent<PlayerCharacterController>();
             motor.capsule = capsule;
             motor.body = body;
-            new SceneObject("Ads").AddComponent<FakeAds>();
+            TestFacade.Replace<FakeAds>("Ads");
             shop = new SceneObject("Shop").AddComponent<UpgradeShopManager>();
             shop.playerController = motor;
         });

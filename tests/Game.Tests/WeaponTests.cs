@@ -10,7 +10,7 @@ public sealed class WeaponTests
     public void Half_a_second_in_the_ring_asks_once_per_visit_and_the_reward_puts_the_hammer_in_hand()
     {
         using var arena = new ArenaHost();
-        var ads = PayingAds.Add();
+        var ads = FakeAds.AddToScene();
         var holder = arena.Player.GetComponent<PlayerWeaponHolder>()!;
         var club = holder.currentWeapon!;
         Assert.Equal("Club", club.Name);

@@ -20,6 +20,7 @@ public sealed class GameRuntime : IDisposable
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
+    private readonly List<Action> frameServices = new();
     private int deferLifecycle;
     private long objectSequence;
     private bool paused;
@@ -54,6 +55,8 @@ public sealed class GameRuntime : IDisposable
         UI = new UISystem(this);
         Device = Options.Device ?? new DeviceInfo();
         Web = new WebService(this, Options.WebTransport);
+        Data = new FileArea(DataPath);
+        Assets = new FileArea(Options.AssetsPath ?? System.IO.Path.Combine(AppContext.BaseDirectory, "assets"));
     }
 
     /// <summary>The runtime the game code runs in; the last one created.</summary>
@@ -101,6 +104,12 @@ public sealed class GameRuntime : IDisposable
 
     public WebService Web { get; }
 
+    /// <summary>Files in the data folder (in memory when there is none).</summary>
+    public FileArea Data { get; }
+
+    /// <summary>The game's shipped assets, read-only by convention.</summary>
+    public FileArea Assets { get; }
+
     public RendererRegistry Renderers { get; } = new();
 
     public List<Camera> Cameras { get; } = new();
@@ -123,6 +132,7 @@ public sealed class GameRuntime : IDisposable
         current = this;
         Time.BeginFrame(unscaledDelta);
         MainThread.Drain(this);
+        for (var i = 0; i < frameServices.Count; i++) SafeCall(frameServices[i], null, "frame service");
         Input.ApplyMapping();
         UI.HandlePointer();
         RunFixedSteps();
@@ -144,14 +154,27 @@ public sealed class GameRuntime : IDisposable
         Input.EndFrame();
     }
 
+    /// <summary>
+    /// Runs <paramref name="tick"/> at the start of every frame, after the main-thread queue: for services that live
+    /// outside the scenes (the platform's stand-ins). Main thread only.
+    /// </summary>
+    public void AddFrameService(Action tick) => frameServices.Add(tick);
+
+    /// <summary>Raised once when the runtime is disposed, before its log closes: services that own threads or sockets stop here.</summary>
+    public event Action? Disposed;
+
     /// <summary>The app went to the background (true) or came back (false). A resume without a pause is ignored.</summary>
     public void SetPaused(bool pause)
     {
         if (pause == paused) return;
         paused = pause;
         ForEachAppListener(b => b.OnApplicationPause(pause), "OnApplicationPause");
+        if (AppPaused is { } listeners) SafeCall(() => listeners(pause), null, "app paused");
         if (pause) Prefs.Save();
     }
+
+    /// <summary>The app went to the background (true) or came back (false), after the behaviours heard it: for services outside the scenes.</summary>
+    public event Action<bool>? AppPaused;
 
     public void SetFocus(bool focused) => ForEachAppListener(b => b.OnApplicationFocus(focused), "OnApplicationFocus");
 
@@ -475,6 +498,8 @@ public sealed class GameRuntime : IDisposable
         }
 
         foreach (var root in scene.RootSnapshot()) ActivateTree(root);
+        // Objects the build kept across loads left the scene before it came to life; they wake with it.
+        foreach (var root in Scenes.Persistent.RootSnapshot()) ActivateTree(root);
     }
 
     /// <summary>Runs held-back creation and enable hooks for code that builds objects in bulk.</summary>
@@ -661,6 +686,9 @@ public sealed class GameRuntime : IDisposable
         Routines.Clear();
         DelayedCalls.Clear();
         Audio.Dispose();
+        var disposed = Disposed;
+        Disposed = null;
+        if (disposed is not null) SafeCall(disposed, null, "dispose");
         Log.Dispose();
         if (current == this) current = null;
     }

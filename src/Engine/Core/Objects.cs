@@ -90,6 +90,12 @@ public static class Objects
         return null;
     }
 
+    /// <summary>
+    /// Calls <paramref name="methodName"/> (taking one string, or nothing) on every behaviour of the active object
+    /// named <paramref name="objectName"/>, on the calling thread. False, with a warning, when nothing received it.
+    /// </summary>
+    public static bool SendMessage(string objectName, string methodName, string? value) => MessageDelivery.Send(R, objectName, methodName, value);
+
     private static IEnumerable<Scene> ScenesInOrder()
     {
         yield return R.Scenes.ActiveScene;

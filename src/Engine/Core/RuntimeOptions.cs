@@ -17,4 +17,7 @@ public sealed class RuntimeOptions
     public DeviceInfo? Device { get; init; }
 
     public IWebTransport? WebTransport { get; init; }
+
+    /// <summary>The folder of the shipped assets; null uses assets/ next to the executable.</summary>
+    public string? AssetsPath { get; init; }
 }

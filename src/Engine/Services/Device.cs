@@ -12,4 +12,11 @@ public static class Device
     public static int ScreenHeight => D.ScreenHeight;
 
     public static float Dpi => D.ScreenDpi;
+
+    /// <summary>Asks the host to keep the screen from sleeping while the game runs.</summary>
+    public static bool KeepScreenAwake
+    {
+        get => D.KeepScreenAwake;
+        set => D.KeepScreenAwake = value;
+    }
 }

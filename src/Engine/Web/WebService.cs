@@ -25,13 +25,19 @@ public sealed class WebService
 
     internal GameRuntime Runtime => runtime;
 
-    /// <summary>Starts a GET of an http or https URL. Anything else, or a malformed URL, completes with an error at once.</summary>
+    /// <summary>Starts a GET of an http or https URL. Anything else, a malformed URL or an unreachable network completes with an error at once.</summary>
     public WebRequestOperation Get(string url, float timeoutSeconds = DefaultTimeoutSeconds)
     {
         var op = new WebRequestOperation(url ?? string.Empty);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             op.Complete(null, $"Only http and https URLs can be requested: \"{url}\".");
+            return op;
+        }
+
+        if (!runtime.Device.NetworkReachable)
+        {
+            op.Complete(null, $"Request to {uri} failed: the network is not reachable.");
             return op;
         }
 

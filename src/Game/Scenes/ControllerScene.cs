@@ -12,6 +12,8 @@ public static class ControllerScene
 
     public static void Build(GameRuntime runtime)
     {
+        // The splash brings the ad kit; an arena opened directly (or before any splash) builds it itself.
+        AdKitSetup.EnsureBuilt(runtime);
         var level = new Level();
         AudioSetup.Build();
         BuildGround(runtime);

@@ -2,13 +2,17 @@ using System.Numerics;
 
 namespace Game.Scenes;
 
-/// <summary>The first scene "Splash": the title, the loading bar with its per cent label, and the clear-data control.</summary>
+/// <summary>
+/// The first scene "Splash": the persistent ad kit, the title, the loading bar with its per cent label, the
+/// clear-data control and, on a first run, the consent dialog.
+/// </summary>
 public static class SplashScene
 {
     public const string Name = "Splash";
 
     public static void Build(GameRuntime runtime)
     {
+        AdKitSetup.EnsureBuilt(runtime);
         AudioSetup.Build();
         var cam = Props.Empty("Main Camera", new Vector3(0f, 1f, -5f));
         cam.Tag = Camera.MainCameraTag;
@@ -28,5 +32,9 @@ public static class SplashScene
         loader.percentage = label;
         loader.gameplaySceneName = GameScenes.MainMenu;
         clear.OnClick.AddListener(loader.ClearData);
+
+        // After the loader, which sets the time scale back to 1: a first run asks for consent before the ad kit's
+        // timetable (on game time) brings any ad, and the splash waits behind the dialog.
+        ConsentSetup.Add();
     }
 }

@@ -109,10 +109,10 @@ public class MainMenuManager : Behaviour
         {
             timer += Time.UnscaledDeltaTime;
             loadingBar!.FillAmount = timer / loadingTime;
-            if (loadingBar.FillAmount >= 0.6f && !AdsShown && AdsManager.Instance is { } ads)
+            if (loadingBar.FillAmount >= 0.6f && !AdsShown && AdsManager.Instance.Exists())
             {
-                // The loading interstitial goes straight to the facade's interstitial request.
-                ads.ShowAds();
+                // The loading interstitial goes straight to AdMob's first set, past the facade's network order.
+                GoogleAdsManager.Instance?.Admob_ShowFirstInterstital();
                 AdsShown = true;
             }
 

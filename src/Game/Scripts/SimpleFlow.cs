@@ -85,9 +85,9 @@ public class SimpleFlow : Behaviour
         {
             timer += Time.DeltaTime;
             loadingBar!.FillAmount = timer / loadingTime;
-            if (loadingBar.FillAmount >= 0.6f && !Flag(first) && AdsManager.Instance is { } ads)
+            if (loadingBar.FillAmount >= 0.6f && !Flag(first) && AdsManager.Instance.Exists())
             {
-                ads.ShowAds();
+                RequestInterstitial(first);
                 SetFlag(first, true);
             }
 
@@ -97,6 +97,13 @@ public class SimpleFlow : Behaviour
         loadingBar!.FillAmount = 1f;
         onComplete?.Invoke();
         SetFlag(first, false);
+    }
+
+    /// <summary>The first bar asks LevelPlay, the second AdMob's second set; both straight, past the facade's network order.</summary>
+    private static void RequestInterstitial(bool first)
+    {
+        if (first) LevelPlayAdsManager.Instance?.ShowInterstitialAd();
+        else GoogleAdsManager.Instance?.Admob_ShowSecondInterstital();
     }
 
     private bool Flag(bool first) => first ? AdsShown : AdsShown1;

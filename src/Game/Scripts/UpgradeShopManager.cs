@@ -25,7 +25,7 @@ public class UpgradeShopManager : Behaviour
         public TextLabel? costText;
     }
 
-    public CharacterMotor? playerController;
+    public PlayerCharacterController? playerController;
     public SceneObject? upgradeJumpShopPanel;
     public SceneObject? upgradeFeedbackObject;
     public TextLabel? upgradeFeedbackText;
@@ -100,7 +100,7 @@ public class UpgradeShopManager : Behaviour
         {
             playerController.walkingSpeed = currentWalkSpeed;
             playerController.sprintSpeed = currentSprintSpeed;
-            RefreshSpeedRuntime(playerController);
+            playerController.RefreshSpeedRuntime();
         }
 
         UpdateStatsText();
@@ -112,18 +112,10 @@ public class UpgradeShopManager : Behaviour
         if (playerController.Exists())
         {
             playerController.jumpPower = isJumpEnabled ? currentJumpPower : jumpBasePower;
-            RefreshSpeedRuntime(playerController);
+            playerController.RefreshSpeedRuntime();
         }
 
         UpdateStatsText();
-    }
-
-    /// <summary>Stops the horizontal motion so the new values take effect from standstill.</summary>
-    private static void RefreshSpeedRuntime(CharacterMotor controller)
-    {
-        if (controller.body.IsNone()) return;
-        var v = controller.body.Velocity;
-        controller.body.Velocity = new Vector3(0f, v.Y, 0f);
     }
 
     private void SetupButtons()
@@ -261,7 +253,8 @@ public class UpgradeShopManager : Behaviour
     public void ToggleJump()
     {
         isJumpEnabled = !isJumpEnabled;
-        playerController!.jumpPower = isJumpEnabled ? currentJumpPower : jumpBasePower;
+        // Without a player (the shop in the menu) only the toggle and its image change.
+        if (playerController.Exists()) playerController.jumpPower = isJumpEnabled ? currentJumpPower : jumpBasePower;
         ApplyJumpUI();
     }
 

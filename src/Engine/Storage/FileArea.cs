@@ -1,0 +1,122 @@
+using System.Text;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// A folder the game may read and write by relative name, and nothing outside it: rooted names, "..",
+/// backslashes and empty segments are refused. Without a folder the files live in memory (tests, headless runs
+/// without a data folder). Appends and writes are serialised, so any thread may append.
+/// </summary>
+public sealed class FileArea
+{
+    private readonly object gate = new();
+    private readonly string? root;
+    private readonly Dictionary<string, byte[]>? memory;
+
+    /// <summary>An area over <paramref name="rootPath"/>; null keeps the files in memory.</summary>
+    public FileArea(string? rootPath)
+    {
+        if (rootPath is null)
+        {
+            memory = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            return;
+        }
+
+        root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(rootPath)) + Path.DirectorySeparatorChar;
+    }
+
+    /// <summary>The folder, ending in a separator; null for an in-memory area.</summary>
+    public string? RootPath => root;
+
+    /// <summary>Whether <paramref name="name"/> is a plain relative name inside the area.</summary>
+    public static bool IsSafeName(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || name.Length > 1024) return false;
+        if (name[0] == '/' || name.Contains('\\') || name.Contains('\0') || name.Contains(':')) return false;
+        foreach (var segment in name.Split('/'))
+        {
+            if (segment.Length == 0 || segment == "." || segment == "..") return false;
+        }
+
+        return true;
+    }
+
+    public bool Exists(string name)
+    {
+        if (!TryResolve(name, out var path)) return false;
+        if (memory is not null)
+        {
+            lock (gate) return memory.ContainsKey(name);
+        }
+
+        return File.Exists(path);
+    }
+
+    /// <summary>The file's bytes; null when the name is refused, the file is missing or cannot be read.</summary>
+    public byte[]? ReadBytes(string name)
+    {
+        if (!TryResolve(name, out var path)) return null;
+        if (memory is not null)
+        {
+            lock (gate) return memory.TryGetValue(name, out var bytes) ? (byte[])bytes.Clone() : null;
+        }
+
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The file as UTF-8 text; null when it cannot be read.</summary>
+    public string? ReadText(string name)
+    {
+        var bytes = ReadBytes(name);
+        return bytes is null ? null : Encoding.UTF8.GetString(bytes);
+    }
+
+    /// <summary>Replaces the file's contents. False when the name is refused or the write failed.</summary>
+    public bool WriteText(string name, string text) => Store(name, Encoding.UTF8.GetBytes(text), append: false);
+
+    /// <summary>Adds text at the end of the file, creating it. False when the name is refused or the write failed.</summary>
+    public bool AppendText(string name, string text) => Store(name, Encoding.UTF8.GetBytes(text), append: true);
+
+    private bool Store(string name, byte[] bytes, bool append)
+    {
+        if (!TryResolve(name, out var path)) return false;
+        lock (gate)
+        {
+            if (memory is not null)
+            {
+                memory[name] = append && memory.TryGetValue(name, out var old) ? [.. old, .. bytes] : bytes;
+                return true;
+            }
+
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                using var stream = new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read);
+                stream.Write(bytes);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
+    private bool TryResolve(string name, out string path)
+    {
+        path = string.Empty;
+        if (!IsSafeName(name)) return false;
+        if (root is null) return true;
+        var full = Path.GetFullPath(Path.Combine(root, name));
+        if (!full.StartsWith(root, StringComparison.Ordinal)) return false;
+        path = full;
+        return true;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Runtime.CompilerServices;
+
+namespace Game.Ads.Scripts;
+
+/// <summary>The platform services the ad kit runs on, bound once per running game by the scene that holds the kit.</summary>
+public sealed class AdsPlatform
+{
+    private static readonly ConditionalWeakTable<GameRuntime, AdsPlatform> Bound = new();
+
+    public AdsPlatform(IAdmobClient admob, IAnalyticsSink analytics, IRemoteConfigService remoteConfig, INativePopupPlugin popups)
+    {
+        Admob = admob;
+        Analytics = analytics;
+        RemoteConfig = remoteConfig;
+        Popups = popups;
+    }
+
+    public IAdmobClient Admob { get; }
+
+    public IAnalyticsSink Analytics { get; }
+
+    public IRemoteConfigService RemoteConfig { get; }
+
+    public INativePopupPlugin Popups { get; }
+
+    public static bool IsBound(GameRuntime runtime) => Bound.TryGetValue(runtime, out _);
+
+    /// <summary>Binds the services of <paramref name="runtime"/>; a later bind replaces the earlier one.</summary>
+    public static void Bind(GameRuntime runtime, AdsPlatform services) => Bound.AddOrUpdate(runtime, services);
+
+    /// <summary>The kit on the platform's own services, with <paramref name="popups"/> in place of the plug-in when given.</summary>
+    public static AdsPlatform FromPlatform(PlatformServices services, INativePopupPlugin? popups = null) =>
+        new(new AdmobSdkClient(), new PlatformAnalytics(services), new PlatformRemoteConfig(services), popups ?? new PlatformPopups(services));
+
+    /// <summary>Binds the platform's services unless something (a test) bound its own first.</summary>
+    public static void EnsureBound(GameRuntime runtime)
+    {
+        if (!IsBound(runtime)) Bind(runtime, FromPlatform(PlatformServices.For(runtime)));
+    }
+
+    public static AdsPlatform For(GameRuntime runtime) =>
+        Bound.TryGetValue(runtime, out var services) ? services : throw new InvalidOperationException("The ad kit's platform services are not bound for this game.");
+
+    public static AdsPlatform Current => For(GameRuntime.Current);
+}

@@ -1,0 +1,12 @@
+namespace Platform.Ads.AdMob;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+    TopLeft,
+    TopRight,
+    BottomLeft,
+    BottomRight,
+    Center,
+}

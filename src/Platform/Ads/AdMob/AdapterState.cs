@@ -1,0 +1,7 @@
+namespace Platform.Ads.AdMob;
+
+public enum AdapterState
+{
+    NotReady,
+    Ready,
+}

@@ -1,0 +1,7 @@
+namespace Platform.Ads.AdMob;
+
+public enum AppState
+{
+    Foreground,
+    Background,
+}

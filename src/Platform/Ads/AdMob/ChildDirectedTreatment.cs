@@ -1,0 +1,8 @@
+namespace Platform.Ads.AdMob;
+
+public enum ChildDirectedTreatment
+{
+    Unspecified,
+    False,
+    True,
+}

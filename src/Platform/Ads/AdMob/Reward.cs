@@ -1,0 +1,3 @@
+namespace Platform.Ads.AdMob;
+
+public sealed record Reward(string Type, double Amount);

@@ -1,0 +1,10 @@
+namespace Platform.Ads.Network;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+}

@@ -1,0 +1,30 @@
+using Engine;
+
+namespace Platform.Services.Analytics;
+
+/// <summary>The crash log: each line goes to the engine log, marked, and is kept for tests.</summary>
+public sealed class CrashLog
+{
+    public const string Prefix = "Crash log: ";
+
+    private readonly object gate = new();
+    private readonly List<string> lines = new();
+    private readonly EngineLog log;
+
+    internal CrashLog(EngineLog log) => this.log = log;
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (gate) return lines.ToArray();
+        }
+    }
+
+    public void Log(string text)
+    {
+        text ??= string.Empty;
+        lock (gate) lines.Add(text);
+        log.Info(Prefix + text);
+    }
+}

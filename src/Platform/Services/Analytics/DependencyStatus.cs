@@ -1,0 +1,9 @@
+namespace Platform.Services.Analytics;
+
+public enum DependencyStatus
+{
+    Available,
+    UnavailableMissing,
+    UnavailableUpdateRequired,
+    UnavailableOther,
+}

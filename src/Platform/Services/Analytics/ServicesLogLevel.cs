@@ -1,0 +1,10 @@
+namespace Platform.Services.Analytics;
+
+public enum ServicesLogLevel
+{
+    Verbose,
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,6 @@
+namespace Platform.Services.Analytics;
+
+public sealed class TokenReceivedEventArgs(string token) : EventArgs
+{
+    public string Token { get; } = token;
+}

@@ -1,0 +1,8 @@
+namespace Platform.Services.RemoteConfig;
+
+public enum FetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}
