@@ -108,6 +108,8 @@ internal sealed class ArenaHost : IDisposable
     {
         var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
         services.AdMob.Network.DefaultScript = UnitScript.NoFill();
+        services.Max.Network.DefaultScript = UnitScript.NoFill();
+        services.LevelPlay.Network.DefaultScript = UnitScript.NoFill();
         services.RemoteConfig.Script = FetchScript.Hang;
         AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, Popups));
         runtime.Web.Transport = new CannedWeb(CannedWeb.NO_RECORDS);

@@ -2,7 +2,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The ad kit of the first scene the game opens: the facade with its three network adapters (they survive loads
-/// with it), the identifier loader with both settings and their text assets, the analytics facade and the popup view.
+/// with it), the scene's banner gates, the identifier loader with both settings and their text assets, the analytics facade and the popup view.
 /// </summary>
 public static class AdKitSetup
 {
@@ -15,7 +15,8 @@ public static class AdKitSetup
 
         var kit = new SceneObject("AdsManager");
         var ads = kit.AddComponent<AdsManager>();
-        ads.Banner = AdsManager.BannerType.None;
+        ads.Banner = AdsManager.BannerType.SmallBanner;
+        ads.refreshBannerTimer = true;
         kit.AddComponent<GoogleAdsManager>();
         kit.AddComponent<MaxAdsManager>();
         kit.AddComponent<LevelPlayAdsManager>();
@@ -26,6 +27,9 @@ public static class AdKitSetup
         loader.adsConfigIOS = new AdsConfigIOS();
         loader.androidIdsTextFile = IdsAsset(runtime, ANDROID_IDS_ASSET);
         loader.iOSIdsTextFile = IdsAsset(runtime, IOS_IDS_ASSET);
+
+        // The banner gates belong to the scene, not to the kit that outlives it.
+        new SceneObject("NativeAdsManager").AddComponent<NativeAdsManager>();
 
         new SceneObject("VexoAnalytics").AddComponent<VexoAnalytics>();
         new SceneObject("PopupView").AddComponent<PopupView>();

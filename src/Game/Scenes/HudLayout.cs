@@ -63,6 +63,7 @@ public static class HudLayout
         var (bagPanel, bagClose, bagGrid) = CollectionPanel(root, "Bag Panel", "Bag");
         FillIndex(indexGrid, level);
         EmptyBagNote(bagPanel, bagGrid);
+        NativeSlot(bagPanel);
 
         var ui = canvas.SceneObject.AddComponent<SnorvikUIManager>();
         ui.messagePanel = messagePanel.SceneObject;
@@ -104,6 +105,13 @@ public static class HudLayout
         grid.Spacing = new Vector2(30f, 30f);
         grid.ChildAlignment = TextAlignment.Top; // the rows' block sits in the middle, whatever fits across
         return (panel.SceneObject, close, gridRect.Transform);
+    }
+
+    /// <summary>The bag panel is the arena's native-ad placement; it starts hidden, so the slot opens only when the panel does.</summary>
+    private static void NativeSlot(SceneObject bagPanel)
+    {
+        bagPanel.SetActive(false);
+        bagPanel.AddComponent<NativeAdsController>();
     }
 
     private static void EmptyBagNote(SceneObject bagPanel, Transform cards)
