@@ -3,6 +3,7 @@ namespace Platform.Ads.LevelPlay;
 /// <summary>
 /// The SDK's events. Its dispatcher raises them on the main thread during the frame's update, except
 /// <see cref="ImpressionDataReady"/>, which comes on the thread that reported the impression.
+/// The Raise operations are the SDK's; a test may call them to deliver an event again or out of turn (main thread).
 /// </summary>
 public sealed class LevelPlayEvents
 {
@@ -59,43 +60,43 @@ public sealed class LevelPlayEvents
         + Count(BannerLoaded) + Count(BannerLoadFailed) + Count(BannerClicked) + Count(BannerScreenPresented)
         + Count(BannerScreenDismissed) + Count(BannerLeftApplication);
 
-    internal void RaiseInitializationCompleted() => InitializationCompleted?.Invoke();
+    public void RaiseInitializationCompleted() => InitializationCompleted?.Invoke();
 
-    internal void RaiseImpression(LevelPlayImpression? data) => ImpressionDataReady?.Invoke(data);
+    public void RaiseImpression(LevelPlayImpression? data) => ImpressionDataReady?.Invoke(data);
 
-    internal void RaiseRewardedVideoReady(LevelPlayAdInfo info) => RewardedVideoReady?.Invoke(info);
+    public void RaiseRewardedVideoReady(LevelPlayAdInfo info) => RewardedVideoReady?.Invoke(info);
 
-    internal void RaiseRewardedVideoLoadFailed(LevelPlayError error) => RewardedVideoLoadFailed?.Invoke(error);
+    public void RaiseRewardedVideoLoadFailed(LevelPlayError error) => RewardedVideoLoadFailed?.Invoke(error);
 
-    internal void RaiseRewardedVideoOpened(LevelPlayAdInfo info) => RewardedVideoOpened?.Invoke(info);
+    public void RaiseRewardedVideoOpened(LevelPlayAdInfo info) => RewardedVideoOpened?.Invoke(info);
 
-    internal void RaiseRewardedVideoClosed(LevelPlayAdInfo info) => RewardedVideoClosed?.Invoke(info);
+    public void RaiseRewardedVideoClosed(LevelPlayAdInfo info) => RewardedVideoClosed?.Invoke(info);
 
-    internal void RaiseRewardedVideoShowFailed(LevelPlayError error, LevelPlayAdInfo info) => RewardedVideoShowFailed?.Invoke(error, info);
+    public void RaiseRewardedVideoShowFailed(LevelPlayError error, LevelPlayAdInfo info) => RewardedVideoShowFailed?.Invoke(error, info);
 
-    internal void RaiseRewardedVideoRewarded(LevelPlayPlacement placement, LevelPlayAdInfo info) => RewardedVideoRewarded?.Invoke(placement, info);
+    public void RaiseRewardedVideoRewarded(LevelPlayPlacement placement, LevelPlayAdInfo info) => RewardedVideoRewarded?.Invoke(placement, info);
 
-    internal void RaiseRewardedVideoClicked(LevelPlayPlacement placement, LevelPlayAdInfo info) => RewardedVideoClicked?.Invoke(placement, info);
+    public void RaiseRewardedVideoClicked(LevelPlayPlacement placement, LevelPlayAdInfo info) => RewardedVideoClicked?.Invoke(placement, info);
 
-    internal void RaiseInterstitialReady(LevelPlayAdInfo info) => InterstitialReady?.Invoke(info);
+    public void RaiseInterstitialReady(LevelPlayAdInfo info) => InterstitialReady?.Invoke(info);
 
-    internal void RaiseInterstitialLoadFailed(LevelPlayError error) => InterstitialLoadFailed?.Invoke(error);
+    public void RaiseInterstitialLoadFailed(LevelPlayError error) => InterstitialLoadFailed?.Invoke(error);
 
-    internal void RaiseInterstitialOpened(LevelPlayAdInfo info) => InterstitialOpened?.Invoke(info);
+    public void RaiseInterstitialOpened(LevelPlayAdInfo info) => InterstitialOpened?.Invoke(info);
 
-    internal void RaiseInterstitialClicked(LevelPlayAdInfo info) => InterstitialClicked?.Invoke(info);
+    public void RaiseInterstitialClicked(LevelPlayAdInfo info) => InterstitialClicked?.Invoke(info);
 
-    internal void RaiseInterstitialShowSucceeded(LevelPlayAdInfo info) => InterstitialShowSucceeded?.Invoke(info);
+    public void RaiseInterstitialShowSucceeded(LevelPlayAdInfo info) => InterstitialShowSucceeded?.Invoke(info);
 
-    internal void RaiseInterstitialShowFailed(LevelPlayError error, LevelPlayAdInfo info) => InterstitialShowFailed?.Invoke(error, info);
+    public void RaiseInterstitialShowFailed(LevelPlayError error, LevelPlayAdInfo info) => InterstitialShowFailed?.Invoke(error, info);
 
-    internal void RaiseInterstitialClosed(LevelPlayAdInfo info) => InterstitialClosed?.Invoke(info);
+    public void RaiseInterstitialClosed(LevelPlayAdInfo info) => InterstitialClosed?.Invoke(info);
 
-    internal void RaiseBannerLoaded(LevelPlayAdInfo info) => BannerLoaded?.Invoke(info);
+    public void RaiseBannerLoaded(LevelPlayAdInfo info) => BannerLoaded?.Invoke(info);
 
-    internal void RaiseBannerLoadFailed(LevelPlayError error) => BannerLoadFailed?.Invoke(error);
+    public void RaiseBannerLoadFailed(LevelPlayError error) => BannerLoadFailed?.Invoke(error);
 
-    internal void RaiseBannerClickThrough(LevelPlayAdInfo info)
+    public void RaiseBannerClickThrough(LevelPlayAdInfo info)
     {
         BannerClicked?.Invoke(info);
         BannerScreenPresented?.Invoke(info);

@@ -3,6 +3,7 @@ namespace Platform.Ads.Max;
 /// <summary>
 /// The events of one ad format. The SDK raises them on the main thread, at the start of a frame; every event
 /// carries the unit id, so one handler serves all units of the format.
+/// The Raise operations are the SDK's; a test may call them to deliver an event again or out of turn (main thread).
 /// </summary>
 public sealed class MaxAdEvents
 {
@@ -28,26 +29,26 @@ public sealed class MaxAdEvents
 
     public event Action<string, MaxAdInfo>? Collapsed;
 
-    internal void RaiseLoaded(string id, MaxAdInfo info) => Loaded?.Invoke(id, info);
+    public void RaiseLoaded(string id, MaxAdInfo info) => Loaded?.Invoke(id, info);
 
-    internal void RaiseLoadFailed(string id, MaxErrorInfo error) => LoadFailed?.Invoke(id, error);
+    public void RaiseLoadFailed(string id, MaxErrorInfo error) => LoadFailed?.Invoke(id, error);
 
-    internal void RaiseDisplayed(string id, MaxAdInfo info) => Displayed?.Invoke(id, info);
+    public void RaiseDisplayed(string id, MaxAdInfo info) => Displayed?.Invoke(id, info);
 
-    internal void RaiseDisplayFailed(string id, MaxErrorInfo error, MaxAdInfo info) => DisplayFailed?.Invoke(id, error, info);
+    public void RaiseDisplayFailed(string id, MaxErrorInfo error, MaxAdInfo info) => DisplayFailed?.Invoke(id, error, info);
 
-    internal void RaiseClicked(string id, MaxAdInfo info) => Clicked?.Invoke(id, info);
+    public void RaiseClicked(string id, MaxAdInfo info) => Clicked?.Invoke(id, info);
 
-    internal void RaiseHidden(string id, MaxAdInfo info) => Hidden?.Invoke(id, info);
+    public void RaiseHidden(string id, MaxAdInfo info) => Hidden?.Invoke(id, info);
 
-    internal void RaiseRevenuePaid(string id, MaxAdInfo info) => RevenuePaid?.Invoke(id, info);
+    public void RaiseRevenuePaid(string id, MaxAdInfo info) => RevenuePaid?.Invoke(id, info);
 
-    internal void RaiseClickThrough(string id, MaxAdInfo info)
+    public void RaiseClickThrough(string id, MaxAdInfo info)
     {
         Clicked?.Invoke(id, info);
         Expanded?.Invoke(id, info);
         Collapsed?.Invoke(id, info);
     }
 
-    internal void RaiseReceivedReward(string id, MaxReward reward, MaxAdInfo info) => ReceivedReward?.Invoke(id, reward, info);
+    public void RaiseReceivedReward(string id, MaxReward reward, MaxAdInfo info) => ReceivedReward?.Invoke(id, reward, info);
 }
