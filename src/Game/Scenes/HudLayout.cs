@@ -101,7 +101,7 @@ public static class HudLayout
         // Opaque: the HUD behind (the cash bar under the title) must not show through.
         var panel = Hud.FullPanel(name, root, new Color(0.05f, 0.07f, 0.12f));
         Hud.Label("Title", panel.Transform, title, 72f, Hud.ButtonYellow, TopCenter, new Vector2(0f, 80f), new Vector2(600f, 100f), bold: true);
-        var close = Hud.Button("Close", panel.Transform, "X", TopRight, new Vector2(-90f, 80f), new Vector2(110f, 110f), Hud.ButtonRed, ImageShape.Circle, 56f);
+        var close = Hud.Button("Close", panel.Transform, "X", TopRight, new Vector2(-90f, BelowBanners), new Vector2(110f, 110f), Hud.ButtonRed, ImageShape.Circle, 56f);
         var gridRect = Hud.Rect("Cards", panel.Transform, TopCenter, new Vector2(0f, 170f), new Vector2(1700f, 860f), new Vector2(0.5f, 0f));
         var grid = gridRect.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(300f, 190f);

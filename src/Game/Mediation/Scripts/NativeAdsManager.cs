@@ -1,4 +1,4 @@
-namespace Game.Ads.Scripts;
+namespace Game.Mediation.Scripts;
 
 /// <summary>
 /// The two gates every banner and native-size request of the networks tests: banners while the native slot is not
@@ -6,10 +6,10 @@ namespace Game.Ads.Scripts;
 /// </summary>
 public class NativeAdsManager : Behaviour
 {
+    private static NativeAdsManager? _Instance;
+
     public bool CanShowBanner = true;
     public bool CanShowNative = true;
-
-    public static NativeAdsManager? _Instance;
 
     public static NativeAdsManager? Instance => _Instance.Exists() ? _Instance : null;
 
