@@ -99,7 +99,7 @@ internal sealed class ArenaHost : IDisposable
 
     /// <summary>
     /// The arena's ad kit for tests about the game: no network fills and the remote values never arrive, so no
-    /// ad covers the game and the kit sends nothing but its session event.
+    /// ad covers the game and the kit sends nothing but its session event and its failed-banner events.
     /// </summary>
     private void QuietAdKit(GameRuntime runtime)
     {

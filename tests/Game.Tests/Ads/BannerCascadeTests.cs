@@ -51,11 +51,14 @@ public sealed class BannerCascadeTests
         Assert.Equal(row.Steps.Contains(BannerKit.MAX_BANNER), kit.EventNames.Contains("Banner_Failed"));
     }
 
-    [Fact]
-    public void TheNativeSlotFallsToMaxsMrecThenTheInHouseNativeUnit()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void TheNativeSlotFallsToMaxsMrecThenTheInHouseNativeUnitOnRealTime(float timeScale)
     {
         using var kit = new BannerKit(s => Fail(s, BannerKit.NATIVE, BannerKit.MAX_MREC));
         kit.StepSeconds(2f);
+        kit.Kit.Runtime.Time.TimeScale = timeScale;
         kit.Ads.ShowNativeAd();
         kit.StepSeconds(1f);
 

@@ -137,6 +137,27 @@ public sealed class MediationAdapterTests
     }
 
     [Fact]
+    public void ALevelPlayRewardedVideoHoldsGameTimeAndAnswersOnceWhateverFollows()
+    {
+        using var kit = new BannerKit(s => s.LevelPlay.Network.Script("rewarded_video", new UnitScript { LoadDelaySeconds = 0, RewardSeconds = 0 }));
+        kit.Kit.PastStartUp();
+        var answers = new List<bool>();
+        Assert.True(kit.LevelPlay.isRewardedLoaded());
+        kit.LevelPlay.ShowRewardedAd(answers.Add);
+        kit.Step(3);
+        Assert.Equal(0f, kit.Kit.Runtime.Time.TimeScale);
+
+        var info = new LevelPlayAdInfo("rewarded_video", "Simulated", "Simulated rewarded_video");
+        kit.Services.LevelPlay.Events.RaiseRewardedVideoRewarded(new LevelPlayPlacement("p", "reward", 1), info);
+        kit.Services.LevelPlay.Events.RaiseRewardedVideoShowFailed(new LevelPlayError(520, "late"), info);
+        kit.Kit.CloseAd();
+
+        Assert.Equal(new[] { true }, answers);
+        Assert.Equal(1f, kit.Kit.Runtime.Time.TimeScale);
+        Assert.Contains(kit.EventNames, n => n == "ad_impression_IS_Rewarded");
+    }
+
+    [Fact]
     public void LowTierAppOpenEventsAreReportedUnderTheLowTiersNames()
     {
         using var kit = new BannerKit();
