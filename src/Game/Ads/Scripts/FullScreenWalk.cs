@@ -70,7 +70,6 @@ internal sealed class FullScreenWalk(AdsManager ads)
         Log.Info("No ads available.");
         // The in-house interstitial and the native-size slots join this fall-back with their own scripts.
         LevelPlayAdsManager.Instance?.HideBanner();
-        GoogleAdsManager.Instance?.HideNativeBanner();
         MaxAdsManager.Instance?.HideNativeBanner();
         ads.RequireAdmob().CanShowAppOpen = true;
         ads.LoadAd();
