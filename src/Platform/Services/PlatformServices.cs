@@ -40,6 +40,7 @@ public sealed class PlatformServices : IDisposable
         CrashLog = new CrashLog(runtime.Log);
         RemoteConfig = new RemoteConfigService(runtime, Dispatcher, nextFrame);
         Popups = new PopupPlugin(runtime);
+        Packages = new PackageManager(runtime.Device.Identifier);
         AdMob = new AdMobState(Network(AdMobState.NetworkName), nextFrame, runtime);
         TextAssets = new TextAssets(runtime.Assets, () => Content?.BaseAddress);
         if (options.StartContentServer)
@@ -78,6 +79,9 @@ public sealed class PlatformServices : IDisposable
     public RemoteConfigService RemoteConfig { get; }
 
     public PopupPlugin Popups { get; }
+
+    /// <summary>Which other apps are installed.</summary>
+    public PackageManager Packages { get; }
 
     public TextAssets TextAssets { get; }
 
