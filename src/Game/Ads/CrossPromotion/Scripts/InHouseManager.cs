@@ -43,13 +43,17 @@ public partial class InHouseManager : Behaviour
     public long MaxImageBytes = PromoDownloads.MAX_IMAGE_BYTES;
 
     private Action? boundAction;
+    private Routine? building;
+
+    /// <summary>True while the list is being built (descriptor and image downloads in flight).</summary>
+    public bool IsBuildingList => building is { IsRunning: true };
 
     protected override void OnEnable()
     {
         if (AdsManager.Instance is not { CP_Ads: true }) return;
         PromoWindow?.SetActive(false);
         Apps.Clear();
-        StartRoutine(UseOldFile ? HandleResponseFromOldFile() : DownloadJsonDescriptor());
+        building = StartRoutine(UseOldFile ? HandleResponseFromOldFile() : DownloadJsonDescriptor());
     }
 
     public IEnumerator DownloadJsonDescriptor()
@@ -65,7 +69,7 @@ public partial class InHouseManager : Behaviour
 
         Print("CrossPromo: Descriptor downloaded");
         parsedjson = request.Text;
-        yield return StartRoutine(HandleResponse(parsedjson));
+        yield return HandleResponse(parsedjson);
     }
 
     public IEnumerator HandleResponse(string responseJson)
@@ -110,7 +114,7 @@ public partial class InHouseManager : Behaviour
     {
         if (!Utils.ConfigFileExists(ImageType))
         {
-            StartRoutine(DownloadJsonDescriptor());
+            yield return DownloadJsonDescriptor();
             yield break;
         }
 
