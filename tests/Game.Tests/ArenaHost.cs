@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Tests.Ads;
-using Platform.Ads.Network;
-using Platform.Services;
-using Platform.Services.RemoteConfig;
 
 namespace Game.Tests;
 

@@ -1,7 +1,3 @@
-using Platform.Ads.AdMob;
-using Platform.Ads.Network;
-using Platform.Services;
-
 namespace Game.Tests.Ads;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Platform.Ads.AdMob;
-
 namespace Game.Tests.Ads;
 
 public sealed class AdmobAdapterTests
@@ -52,6 +50,7 @@ public sealed class AdmobAdapterTests
         kit.Step();
         Assert.Empty(admob.TestDevices!);
         Assert.True(lone.Exists());
+        Assert.True(admob.PausesApp);
         Assert.DoesNotContain(kit.Runtime.Log.Captured, e => e.Level == LogLevel.Error);
     }
 

@@ -28,7 +28,7 @@ public sealed class AnalyticsFacadeTests
     [Fact]
     public void AFailedDependencyCheckIsLoggedAndEventsStillGo()
     {
-        using var kit = new AdKitHost(s => s.Analytics.NextDependencyStatus = Platform.Services.Analytics.DependencyStatus.UnavailableMissing);
+        using var kit = new AdKitHost(s => s.Analytics.NextDependencyStatus = DependencyStatus.UnavailableMissing);
         kit.Step(3);
         Assert.True(kit.Logged("Could not resolve all Firebase dependencies: UnavailableMissing"));
         Assert.Contains("Session_1", kit.EventNames);

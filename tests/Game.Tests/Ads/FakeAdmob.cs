@@ -17,6 +17,10 @@ internal sealed class FakeAdmob : IAdmobClient
 
     public void SetRequestConfiguration(IReadOnlyList<string> testDeviceIds) => TestDevices = testDeviceIds;
 
+    public bool PausesApp { get; private set; }
+
+    public void SetAppPauseOnBackground(bool pause) => PausesApp = pause;
+
     public void Load(AdmobFormat format, string unitId, bool nonPersonalized, Action<IAdmobAd?, string?> callback)
     {
         var ad = new FakeAd(format, unitId);

@@ -1,4 +1,3 @@
-
 namespace Game.Tests.Ads;
 
 public sealed class IdsTextAssetTests

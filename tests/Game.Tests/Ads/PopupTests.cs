@@ -96,14 +96,30 @@ public sealed class PopupTests
     public void ThePlatformsPlugInDrawsTheMessageAndAnswersItsButton()
     {
         using var kit = new AdKitHost(beforeLoad: runtime =>
-            AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(Platform.Services.PlatformServices.For(runtime))));
+            AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(PlatformServices.For(runtime))));
         PopupView.Instance!.OnMessagePopUp("Uh-Oh", "Sorry, no ad is available at the moment.");
         var shown = kit.Services.Popups.Top!;
         Assert.Equal("Uh-Oh", shown.Title);
-        Assert.NotNull(Objects.Find(Platform.Popups.PopupPlugin.SurfaceName));
+        Assert.NotNull(Objects.Find(PopupPlugin.SurfaceName));
         Assert.True(kit.Services.Popups.Press(0));
         kit.Step(2);
         Assert.Empty(Objects.FindAllOfType<AndroidMessage>());
         Assert.True(kit.Logged("Ok button Clicked"));
+    }
+
+    [Theory]
+    [InlineData("com.snorvikarena.game", true)]
+    [InlineData("default", false)]
+    [InlineData("", false)]
+    public void TheFacadesLinksOpenOnlyARealStorePageAndNeverAnEmptyPrivacyAddress(string package, bool opened)
+    {
+        var pages = new List<string>();
+        using var kit = new AdKitHost(beforeLoad: runtime => runtime.Device.UrlOpener = pages.Add);
+        AdsConfigLoader.Instance!.adsConfigAndroid!.PackageName = package;
+        kit.Ads.RateUs();
+        kit.Ads.MoreGames();
+        kit.Ads.OpenPrivacyPolicy();
+        Assert.Equal(opened ? new[] { SafeLinks.STORE_PAGE_PREFIX + package, SafeLinks.STORE_PAGE_PREFIX + package } : [], pages);
+        Assert.Contains(kit.Runtime.Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("privacy policy", StringComparison.Ordinal));
     }
 }

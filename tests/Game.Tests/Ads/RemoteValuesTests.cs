@@ -1,5 +1,3 @@
-using Platform.Services.RemoteConfig;
-
 namespace Game.Tests.Ads;
 
 public sealed class RemoteValuesTests

@@ -1,10 +1,8 @@
-using Platform.Ads.Network;
-
 namespace Game.Tests.Ads;
 
 public sealed class RewardedTests
 {
-    private static AdKitHost AtLockedBase(Action<Platform.Services.PlatformServices>? script = null)
+    private static AdKitHost AtLockedBase(Action<PlatformServices>? script = null)
     {
         var kit = new AdKitHost(s =>
         {

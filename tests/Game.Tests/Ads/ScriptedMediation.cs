@@ -1,4 +1,3 @@
-
 namespace Game.Tests.Ads;
 
 /// <summary>A MAX adapter stand-in whose readiness a test sets, recording what it was asked to show.</summary>

@@ -1,5 +1,3 @@
-using Platform.Ads.Network;
-
 namespace Game.Tests.Ads;
 
 public sealed class TimetableTests
@@ -67,7 +65,7 @@ public sealed class TimetableTests
     {
         using var kit = new AdKitHost(s =>
         {
-            s.RemoteConfig.Script = Platform.Services.RemoteConfig.FetchScript.Succeed;
+            s.RemoteConfig.Script = FetchScript.Succeed;
             s.RemoteConfig.ScriptedValues["game_version"] = "1.0.0";
         });
         kit.StepSeconds(9f);

@@ -1,5 +1,3 @@
-using Platform.Ads.AdMob;
-
 namespace Game.Ads.Scripts;
 
 /// <summary>The AdMob SDK behind <see cref="IAdmobClient"/>.</summary>
@@ -28,6 +26,8 @@ public sealed class AdmobSdkClient : IAdmobClient
 
     public void SetRequestConfiguration(IReadOnlyList<string> testDeviceIds) =>
         AdMobClient.SetRequestConfiguration(new RequestConfiguration { TestDeviceIds = testDeviceIds.ToArray(), ChildDirected = ChildDirectedTreatment.Unspecified });
+
+    public void SetAppPauseOnBackground(bool pause) => AdMobClient.SetAppPauseOnBackground(pause);
 
     public void Load(AdmobFormat format, string unitId, bool nonPersonalized, Action<IAdmobAd?, string?> callback)
     {

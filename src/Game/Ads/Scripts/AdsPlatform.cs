@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Platform.Services;
 
 namespace Game.Ads.Scripts;
 

@@ -104,7 +104,11 @@ public class GoogleAdsManager : Behaviour
         Client.SetRequestConfiguration(facade is null || string.IsNullOrEmpty(facade.testDeviceId) ? Array.Empty<string>() : new[] { facade.testDeviceId });
     }
 
-    protected override void Start() => ads = AdsConfigLoader.Instance?.adsConfigAndroid;
+    protected override void Start()
+    {
+        Client.SetAppPauseOnBackground(true);
+        ads = AdsConfigLoader.Instance?.adsConfigAndroid;
+    }
 
     /// <summary>The consent answer: "NPA" 1 asks every request for ads that are not personalised.</summary>
     internal static bool NonPersonalized => Prefs.GetInt("NPA") == 1;

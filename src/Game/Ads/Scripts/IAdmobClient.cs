@@ -12,6 +12,9 @@ public interface IAdmobClient
     /// <summary>The global request configuration for every later request: the test devices, child-directed treatment unspecified.</summary>
     void SetRequestConfiguration(IReadOnlyList<string> testDeviceIds);
 
+    /// <summary>Whether the app pauses while a full-screen ad covers it (an option of one phone system).</summary>
+    void SetAppPauseOnBackground(bool pause);
+
     /// <summary>Loads one ad with a plain request; the callback carries the ad, or a load error's message, or neither (no ad).</summary>
     void Load(AdmobFormat format, string unitId, bool nonPersonalized, Action<IAdmobAd?, string?> callback);
 }

@@ -1,6 +1,3 @@
-using Platform.Services;
-using Platform.Services.Analytics;
-
 namespace Game.Ads.Scripts;
 
 /// <summary>The analytics, crash-log and messaging services of the platform behind <see cref="IAnalyticsSink"/>.</summary>

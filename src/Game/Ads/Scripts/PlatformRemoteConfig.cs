@@ -1,6 +1,3 @@
-using Platform.Services;
-using Platform.Services.RemoteConfig;
-
 namespace Game.Ads.Scripts;
 
 /// <summary>The platform's remote-configuration service behind <see cref="IRemoteConfigService"/>; continuations run on the main thread.</summary>
