@@ -4,9 +4,9 @@ using Platform.Services.Content;
 namespace Game.Scenes;
 
 /// <summary>
-/// The in-house cross-promotion beside the ad kit: its controller on a screen canvas over the HUD, and under the
-/// controller's root (inactive until the controller switches it on) the small and large banners, the native-size
-/// view, the interstitial, the app-open screen and a "more games" list of tiles. Icon units read the icon
+/// The in-house cross-promotion beside the ad kit: its controller and, under the controller's root (inactive until the
+/// controller switches it on), a screen canvas over the HUD with the small and large banners, the native-size view,
+/// the interstitial and the app-open screen, and one under the HUD with a "more games" list of tiles. Icon units read the icon
 /// descriptor, the others the renders descriptor, both served by the content server.
 /// </summary>
 public static class CrossPromotionSetup
@@ -14,6 +14,7 @@ public static class CrossPromotionSetup
     public const string ICONS_DESCRIPTOR = "/promo/icons.json";
     public const string RENDERS_DESCRIPTOR = "/promo/renders.json";
     public const int SORT_ORDER = 40;
+    public const int LIST_SORT_ORDER = -1;
     public const int LIST_TILES = 3;
 
     private static readonly Vector2 TopLeft = new(0f, 0f);
@@ -31,19 +32,24 @@ public static class CrossPromotionSetup
         var icons = origin + ICONS_DESCRIPTOR;
         var renders = origin + RENDERS_DESCRIPTOR;
 
-        var canvas = Hud.ScreenCanvas("InHouse Canvas", SORT_ORDER);
-        var controller = canvas.SceneObject.AddComponent<InHouseAdsController>();
-        var root = RectTransform.Create("InHouse", canvas.Transform);
-        root.Stretch();
-        root.SceneObject.SetActive(false);
-        controller.InHouse = root.SceneObject;
+        var controller = new SceneObject("InHouseAdsController").AddComponent<InHouseAdsController>();
+        var root = new SceneObject("InHouse", controller.Transform);
+        root.SetActive(false);
+        controller.InHouse = root;
 
-        MoreGamesList(root.Transform, icons);
-        controller.BannerInHouse = Banner("Banner InHouse", root.Transform, icons, new Vector2(720f, 112f), 34f);
-        controller.LargeBannerInHouse = Banner("Large Banner InHouse", root.Transform, icons, new Vector2(1920f, 150f), 44f);
-        controller.NativeInHouse = Native(root.Transform, renders);
-        controller.InHouseAd = Interstitial(root.Transform, renders);
-        controller.AppOpen = AppOpenScreen(root.Transform, renders);
+        // The list sits under the HUD, so the game's own panels cover it; the ad views sit over everything.
+        var list = Hud.ScreenCanvas("More Games Canvas", LIST_SORT_ORDER);
+        list.Transform.SetParent(root.Transform, worldPositionStays: false);
+        MoreGamesList(list.Transform, icons);
+
+        var screens = Hud.ScreenCanvas("InHouse Canvas", SORT_ORDER);
+        screens.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var views = screens.Transform;
+        controller.BannerInHouse = Banner("Banner InHouse", views, icons, new Vector2(720f, 112f), 34f);
+        controller.LargeBannerInHouse = Banner("Large Banner InHouse", views, icons, new Vector2(1920f, 150f), 44f);
+        controller.NativeInHouse = Native(views, renders);
+        controller.InHouseAd = Interstitial(views, renders);
+        controller.AppOpen = AppOpenScreen(views, renders);
         return controller;
     }
 
