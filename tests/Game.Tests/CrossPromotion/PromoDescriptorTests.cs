@@ -195,6 +195,23 @@ public sealed class PromoDescriptorTests
     }
 
     [Fact]
+    public void TheCacheRoadFillsTheListAtEnableWithoutTheNetworkAndFetchesWhenThereIsNoCache()
+    {
+        using var world = new PromoWorld();
+        Serve(world, Served.Good);
+        var cold = world.Unit(configure: u => u.UseOldFile = true);
+        Assert.Equal(2, PromoWorld.Ids(cold).Count);
+        Assert.Equal(1, world.Server.RequestsTo("/icons.json"));
+
+        var warm = world.Unit(enable: false, configure: u => u.UseOldFile = true);
+        warm.SceneObject.SetActive(true);
+
+        Assert.Equal(["com.maker.alpha", "com.maker.beta"], PromoWorld.Ids(warm));
+        Assert.False(warm.IsBuildingList);
+        Assert.Equal(1, world.Server.RequestsTo("/icons.json"));
+    }
+
+    [Fact]
     public void WithCrossPromotionOffTheUnitFetchesNothingAndLeavesItsWindowAlone()
     {
         using var world = new PromoWorld();
