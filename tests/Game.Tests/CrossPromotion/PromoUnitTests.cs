@@ -20,6 +20,18 @@ public sealed class PromoUnitTests
         Assert.StartsWith("https://", SafeLinks.STORE_PAGE_PREFIX);
     }
 
+    [Fact]
+    public void AClickActionForAnIdThatIsNotAPackageIdOpensNothing()
+    {
+        using var world = new PromoWorld();
+        var unit = world.Unit(kind: InHouse.InhouseAd, enable: false);
+
+        unit.getBtnAction("../../settings?id=x")();
+
+        Assert.Empty(world.Opened);
+        Assert.True(world.Logged("CrossPromo: no store page for \"../../settings?id=x\": not a package id."));
+    }
+
     [Theory]
     [InlineData(InHouse.Banner, true)]
     [InlineData(InHouse.InhouseAd, false)]
