@@ -33,6 +33,7 @@ public static class AdKitSetup
 
         new SceneObject("VexoAnalytics").AddComponent<VexoAnalytics>();
         new SceneObject("PopupView").AddComponent<PopupView>();
+        CrossPromotionSetup.Add(runtime);
         return ads;
     }
 

@@ -43,6 +43,7 @@ public sealed class PlatformServices : IDisposable
         CrashLog = new CrashLog(runtime.Log);
         RemoteConfig = new RemoteConfigService(runtime, Dispatcher, nextFrame);
         Popups = new PopupPlugin(runtime);
+        Packages = new PackageManager(runtime.Device.Identifier);
         AdMob = new AdMobState(Network(AdMobState.NetworkName), nextFrame, runtime);
         Max = new MaxState(Network(MaxState.NetworkName), nextFrame, Banners, runtime.Device);
         LevelPlay = new LevelPlayState(Network(LevelPlayState.NetworkName), nextFrame, Banners, runtime.Device);
@@ -90,6 +91,9 @@ public sealed class PlatformServices : IDisposable
     public RemoteConfigService RemoteConfig { get; }
 
     public PopupPlugin Popups { get; }
+
+    /// <summary>Which other apps are installed.</summary>
+    public PackageManager Packages { get; }
 
     public TextAssets TextAssets { get; }
 

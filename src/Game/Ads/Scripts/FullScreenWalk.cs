@@ -36,6 +36,7 @@ internal sealed class FullScreenWalk(AdsManager ads)
             if (!IsNetwork(letter))
             {
                 UnknownLetter(letter);
+                InHouseAdsController.Instance?.InHouseAd?.ShowAd(); // the in-house interstitial stands in for the unknown network
                 continue;
             }
 
