@@ -50,7 +50,24 @@ public static class CrossPromotionSetup
         controller.NativeInHouse = Native(views, renders);
         controller.InHouseAd = Interstitial(views, renders);
         controller.AppOpen = AppOpenScreen(views, renders);
+        InHouseLink.Bind(runtime, Units);
         return controller;
+    }
+
+    /// <summary>The ad kit reaches the units through the published controller, so a controller loaded later is found too.</summary>
+    private static IInHouseUnit? Units(InHouseSlot slot)
+    {
+        var controller = InHouseAdsController.Instance;
+        var unit = slot switch
+        {
+            InHouseSlot.BannerInHouse => controller?.BannerInHouse,
+            InHouseSlot.LargeBannerInHouse => controller?.LargeBannerInHouse,
+            InHouseSlot.NativeInHouse => controller?.NativeInHouse,
+            InHouseSlot.InHouseAd => controller?.InHouseAd,
+            InHouseSlot.AppOpen => controller?.AppOpen,
+            _ => null,
+        };
+        return unit.Exists() ? unit : null;
     }
 
     private static InHouseManager Unit(string name, Transform parent, string descriptorUrl, InHouse kind, InHouseImageType imageType)

@@ -46,9 +46,11 @@ internal sealed class BannerKit : IDisposable
 
                 runtime.Device.SystemMemoryMB = memoryMB;
                 InHouse = new RecordingInHouse(() => runtime.Time.UnscaledTimeExact, missingInHouse ?? []);
-                if (inHouse) InHouseLink.Bind(runtime, InHouse.Resolve);
             },
             banners: true);
+
+        // In place of the scene's own cross-promotion units, which the scene bound while it loaded.
+        InHouseLink.Bind(Kit.Runtime, inHouse ? InHouse.Resolve : static _ => null);
 
         // No MAX app-open unit: its load failure would ask for the banners a second time.
         Ids.AppLovinHighAppOpenID = "";

@@ -1,8 +1,4 @@
-using System.Diagnostics;
-using Game.Tests.Ads;
-using Platform.Ads.Network;
-using Platform.Services;
-using Platform.Services.RemoteConfig;
+using static Game.Tests.CrossPromotion.PromoArena;
 
 namespace Game.Tests.CrossPromotion;
 
@@ -18,10 +14,10 @@ public sealed class ArenaPromotionTests
         var opened = new List<string>();
         try
         {
-            using var arena = Arena(dir, online: true, opened, interstitial: "AX");
+            using var arena = Start(dir, online: true, opened, interstitial: "AX");
             Assert.True(StepUntil(arena, () => Shown("InHouse AppOpen")), "the app-open screen did not show");
             Assert.Equal("Snorvik Arena", arena.TextOf("Own App Name"));
-            Assert.Contains(arena.TextOf("App Name"), new[] { "LAVA HOP", "GUARD RUSH", "COIN ORBIT", "PUDDLE PETS", "TILE SMITH" });
+            Assert.Contains(arena.TextOf("App Name"), Titles);
 
             Assert.True(arena.Host.ClickButton("Play Button"));
             var link = Assert.Single(opened);
@@ -54,14 +50,14 @@ public sealed class ArenaPromotionTests
         var opened = new List<string>();
         try
         {
-            using (var online = Arena(dir, online: true, opened))
+            using (var online = Start(dir, online: true, opened))
             {
                 Assert.True(StepUntil(online, () => Shown("InHouse AppOpen")));
                 var content = Objects.Find("More Games")!.Transform.Find("Content")!;
                 Assert.True(StepUntil(online, () => content.ChildCount == CrossPromotionSetup.LIST_TILES));
             }
 
-            using var offline = Arena(dir, online: false, opened);
+            using var offline = Start(dir, online: false, opened);
             Assert.True(StepUntil(offline, () => Shown("InHouse AppOpen")), "the cached apps were not shown");
             Assert.True(offline.Logged("CrossPromo: reading the apps of the cached Render_MoreApps.json."));
             Assert.NotNull(Objects.Find("InHouse AppOpen")!.Transform.Find("Promo Image")!.SceneObject.GetComponent<Image>()!.Sprite?.Texture);
@@ -80,7 +76,7 @@ public sealed class ArenaPromotionTests
         var dir = NewDir();
         try
         {
-            using var arena = Arena(dir, online: false, new List<string>());
+            using var arena = Start(dir, online: false, new List<string>());
             arena.StepSeconds(9f);
 
             Assert.False(Shown("InHouse AppOpen"));
@@ -91,37 +87,5 @@ public sealed class ArenaPromotionTests
         {
             ArenaHost.DeleteData(dir);
         }
-    }
-
-    private static bool Shown(string name) => Objects.Find(name) is { ActiveInHierarchy: true };
-
-    private static string NewDir() => Path.Combine(Path.GetTempPath(), "arena-promo-" + Guid.NewGuid().ToString("N"));
-
-    private static ArenaHost Arena(string dir, bool online, List<string> opened, string interstitial = "A") => new(dir, beforeLoad: runtime =>
-    {
-        runtime.Device.NetworkReachable = online;
-        runtime.Device.UrlOpener = opened.Add;
-        var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false, StartContentServer = online });
-        services.AdMob.Network.DefaultScript = UnitScript.NoFill();
-        services.RemoteConfig.Script = FetchScript.Succeed;
-        services.RemoteConfig.ScriptedValues["CP_Ads"] = "true";
-        services.RemoteConfig.ScriptedValues["isAppOpenON"] = "false";
-        services.RemoteConfig.ScriptedValues["interstitial"] = interstitial;
-        AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, new RecordingPopups()));
-        runtime.Web.Transport = online ? new RoutedWeb(services.Content!.Port) : new CannedWeb(CannedWeb.NO_RECORDS);
-    });
-
-    /// <summary>Steps the arena (real waits between frames, for the content server) until <paramref name="done"/> holds.</summary>
-    private static bool StepUntil(ArenaHost arena, Func<bool> done, double timeoutSeconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed.TotalSeconds > timeoutSeconds) return false;
-            arena.Step();
-            Thread.Sleep(1);
-        }
-
-        return true;
     }
 }

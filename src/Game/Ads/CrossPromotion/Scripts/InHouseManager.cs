@@ -11,7 +11,7 @@ namespace Game.Ads.CrossPromotion.Scripts;
 /// run. Shown, it fills its window with a weighted pick and swaps the app every <see cref="RefreshTime"/> seconds of
 /// real time, keeping the window open.
 /// </summary>
-public partial class InHouseManager : Behaviour
+public partial class InHouseManager : Behaviour, IInHouseUnit
 {
     public const string KEY_VERSION = "Version";
     public const string KEY_APPLIST = "AppsList";
