@@ -1,3 +1,6 @@
+using Platform.Ads.Network;
+using Platform.Services;
+
 namespace Game.Tests.Ads;
 
 public sealed class IdentifierLoaderTests
@@ -92,5 +95,40 @@ public sealed class IdentifierLoaderTests
         kit.StepSeconds(1.2f);
         Assert.Empty(kit.LoadsSince(before));
         Assert.Equal(path == "relative" ? 0 : 1, server.Requests);
+    }
+
+    [Fact]
+    public void TheArenaFetchesTheShippedDocumentFromTheContentServerAndAppliesItsIdentifiers()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "arena-ids-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // Any free port: the shipped text asset's link follows the server to it.
+            using var arena = new ArenaHost(dir, beforeLoad: runtime =>
+            {
+                var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false, StartContentServer = true });
+                services.AdMob.Network.DefaultScript = UnitScript.NoFill();
+                services.Max.Network.DefaultScript = UnitScript.NoFill();
+                services.LevelPlay.Network.DefaultScript = UnitScript.NoFill();
+                AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, new RecordingPopups()));
+            });
+            var settings = AdsConfigLoader.Instance!.adsConfigAndroid!;
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (settings.RewardedID != "android/admob-live/rewarded" && DateTime.UtcNow < until)
+            {
+                arena.Step();
+                Thread.Sleep(5);
+            }
+
+            Assert.DoesNotContain(arena.Runtime.Log.Captured, e => e.Message.StartsWith("Error downloading JSON file", StringComparison.Ordinal));
+            Assert.Equal("android/admob-live/rewarded", settings.RewardedID);
+            Assert.Equal("android/admob-live/interstitial-set1-high", settings.InterstitialIDSet1);
+            Assert.Equal("android/admob-live/appopen-set3-low", settings.LowAppOpenIDSet3);
+            Assert.Equal("android/admob/banner-set1-high", settings.BannerIDSet1); // not in the document: the text asset's stays
+        }
+        finally
+        {
+            ArenaHost.DeleteData(dir);
+        }
     }
 }

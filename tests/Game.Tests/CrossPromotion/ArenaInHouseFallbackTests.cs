@@ -73,14 +73,11 @@ public sealed class ArenaInHouseFallbackTests
         var dir = NewDir();
         try
         {
-            // Set 2 high fails, so set 2's banner on screen is the low one.
+            // Only AdMob banners fill, and set 2 high does not, so set 2's banner on screen is the low one.
             using var arena = Start(dir, online: true, new List<string>(), interstitial: "AX", networks: s =>
             {
                 AllEmpty(s);
-                s.AdMob.Network.DefaultScript = new UnitScript { LoadDelaySeconds = 0 };
-                AdKitHost.Script(s, AdKitHost.InterstitialUnits, UnitScript.NoFill());
-                AdKitHost.NoAppOpen(s);
-                s.AdMob.Network.Script(BannerKit.SET2_HIGH, UnitScript.NoFill());
+                AdKitHost.Script(s, new[] { BannerKit.SET1_HIGH, BannerKit.SET1_LOW, BannerKit.SET2_LOW }, new UnitScript { LoadDelaySeconds = 0 });
             });
             var banners = PlatformServices.For(arena.Runtime).Banners;
             Assert.True(StepUntil(arena, () => AdmobBannersUp(banners)), "the AdMob banners did not show");
