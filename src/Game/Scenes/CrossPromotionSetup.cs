@@ -16,6 +16,9 @@ public static class CrossPromotionSetup
     public const int SORT_ORDER = 40;
     public const int LIST_SORT_ORDER = -1;
     public const int LIST_TILES = 3;
+    public const float LIST_TOP = 285f;
+    public const float TILE_HEIGHT = 110f;
+    public const float TILE_SPACING = 12f;
 
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
@@ -161,7 +164,8 @@ public static class CrossPromotionSetup
     /// <summary>A scrolling column of promo tiles at the left; each tile joins it once its unit has apps.</summary>
     private static void MoreGamesList(Transform parent, string descriptorUrl)
     {
-        var view = Hud.Rect("More Games", parent, TopLeft, new Vector2(30f, 150f), new Vector2(300f, 470f), pivot: TopLeft);
+        // Under the corner buttons and above the on-screen stick.
+        var view = Hud.Rect("More Games", parent, TopLeft, new Vector2(30f, LIST_TOP), new Vector2(300f, LIST_TILES * (TILE_HEIGHT + TILE_SPACING)), pivot: TopLeft);
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         var content = RectTransform.Create("Content", view.Transform);
         content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
@@ -169,27 +173,27 @@ public static class CrossPromotionSetup
         content.SizeDelta = Vector2.Zero;
         var rows = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         rows.ControlChildWidth = true;
-        rows.Spacing = 14f;
+        rows.Spacing = TILE_SPACING;
         content.SceneObject.AddComponent<ContentSizeFitter>();
         scroll.Content = content;
 
         for (var i = 0; i < LIST_TILES; i++)
         {
-            var tile = Hud.Rect("Promo Tile " + (i + 1), content.Transform, TopLeft, Vector2.Zero, new Vector2(300f, 140f));
+            var tile = Hud.Rect("Promo Tile " + (i + 1), content.Transform, TopLeft, Vector2.Zero, new Vector2(300f, TILE_HEIGHT));
             var unit = tile.SceneObject.AddComponent<InHouseManager>();
             unit.DescriptorUrl = descriptorUrl;
             unit.inHouse = InHouse.Icon;
             unit.ImageType = InHouseImageType.Icon;
             unit.ShowAdOnStart = true;
-            var window = Hud.Panel("Tile Window", tile.Transform, Center, Vector2.Zero, new Vector2(300f, 140f), Card);
+            var window = Hud.Panel("Tile Window", tile.Transform, Center, Vector2.Zero, new Vector2(300f, TILE_HEIGHT), Card);
             window.RectTransform.Stretch();
             var button = window.SceneObject.AddComponent<Button>();
             button.TargetGraphic = window;
             unit.PlayBtn = button;
-            unit.PromoImage = Hud.Panel("Promo Image", window.Transform, LeftMiddle, new Vector2(70f, 0f), new Vector2(112f, 112f), Color.White, ImageShape.Rectangle);
+            unit.PromoImage = Hud.Panel("Promo Image", window.Transform, LeftMiddle, new Vector2(55f, 0f), new Vector2(90f, 90f), Color.White, ImageShape.Rectangle);
             unit.PromoImage.RaycastTarget = false;
-            unit.AppName = Hud.Label("App Name", window.Transform, "", 28f, Hud.TextLight, LeftMiddle, new Vector2(215f, -22f), new Vector2(160f, 70f), TextAlignment.Left, bold: true);
-            Hud.Label("Free", window.Transform, "FREE", 24f, Hud.ButtonYellow, LeftMiddle, new Vector2(215f, 34f), new Vector2(160f, 36f), TextAlignment.Left, bold: true);
+            unit.AppName = Hud.Label("App Name", window.Transform, "", 26f, Hud.TextLight, LeftMiddle, new Vector2(200f, -16f), new Vector2(180f, 60f), TextAlignment.Left, bold: true);
+            Hud.Label("Free", window.Transform, "FREE", 22f, Hud.ButtonYellow, LeftMiddle, new Vector2(200f, 30f), new Vector2(180f, 30f), TextAlignment.Left, bold: true);
             window.SceneObject.SetActive(false);
             unit.PromoWindow = window.SceneObject;
             tile.SceneObject.AddComponent<ScrollViewAdsController>();
