@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game.Tests.Ads;
 using Platform.Ads.Network;
 using Platform.Services;
@@ -51,16 +50,5 @@ internal static class PromoArena
     public static string NewDir() => Path.Combine(Path.GetTempPath(), "arena-promo-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Steps the arena (real waits between frames, for the content server) until <paramref name="done"/> holds.</summary>
-    public static bool StepUntil(ArenaHost arena, Func<bool> done, double timeoutSeconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed.TotalSeconds > timeoutSeconds) return false;
-            arena.Step();
-            Thread.Sleep(1);
-        }
-
-        return true;
-    }
+    public static bool StepUntil(ArenaHost arena, Func<bool> done, double timeoutSeconds = 20) => RealWait.Until(() => arena.Step(), done, timeoutSeconds);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Platform.Ads.Network;
 using Platform.Services;
@@ -15,12 +14,12 @@ internal sealed class PromoWorld : IDisposable
     private readonly CultureInfo previousCulture;
     private int units;
 
-    public PromoWorld(string? dataDir = null, bool online = true, PromoServer? server = null)
+    public PromoWorld(string? dataDir = null, bool online = true, Ads.LoopbackServer? server = null)
     {
         previousCulture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         OwnsServer = server is null;
-        Server = server ?? new PromoServer();
+        Server = server ?? new Ads.LoopbackServer();
         Host = new HeadlessHost(dataDir);
         Runtime.Device.NetworkReachable = online;
         Runtime.Device.UrlOpener = url => Opened.Add(url);
@@ -45,7 +44,7 @@ internal sealed class PromoWorld : IDisposable
 
     public PlatformServices Services { get; }
 
-    public PromoServer Server { get; }
+    public Ads.LoopbackServer Server { get; }
 
     public AdsManager Ads => AdsManager.Instance!;
 
@@ -97,18 +96,7 @@ internal sealed class PromoWorld : IDisposable
     }
 
     /// <summary>Steps frames (real waits between them, for the loopback server) until <paramref name="done"/> holds.</summary>
-    public bool StepUntil(Func<bool> done, double timeoutSeconds = 10)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed.TotalSeconds > timeoutSeconds) return false;
-            Host.Step();
-            Thread.Sleep(1);
-        }
-
-        return true;
-    }
+    public bool StepUntil(Func<bool> done, double timeoutSeconds = 10) => RealWait.Until(() => Host.Step(), done, timeoutSeconds);
 
     /// <summary>Serves a picture at "/{name}.png" and returns its address.</summary>
     public string Picture(string name, byte[]? bytes = null)

@@ -65,7 +65,6 @@ public static class MediationRevenue
         Named(analytics, ALL_AD_IMPRESSION, revenue);
     }
 
-    /// <summary>One named revenue event: the value, then the currency.</summary>
-    public static void Named(IAnalyticsSink analytics, string name, double revenue) =>
-        analytics.LogEvent(name, new KeyValuePair<string, object>[] { new("value", revenue), new("currency", USD) });
+    /// <summary>One named revenue event in US dollars.</summary>
+    public static void Named(IAnalyticsSink analytics, string name, double revenue) => analytics.LogEvent(name, RevenueParameters.Of(revenue, USD));
 }
