@@ -69,7 +69,7 @@ internal sealed class FullScreenWalk(AdsManager ads)
 
         if (shown) return true;
         Log.Info("No ads available.");
-        // The in-house interstitial and the native-size slots join this fall-back with their own scripts.
+        // The in-house interstitial has already stood in at each unknown letter.
         LevelPlayAdsManager.Instance?.HideBanner();
         MaxAdsManager.Instance?.HideNativeBanner();
         ads.RequireAdmob().CanShowAppOpen = true;
