@@ -103,7 +103,8 @@ public static class CrossPromotionSetup
     private static InHouseManager Native(Transform parent, string descriptorUrl)
     {
         var unit = Unit("Native InHouse", parent, descriptorUrl, InHouse.Native, InHouseImageType.Render);
-        var window = Hud.Panel("Native Window", unit.Transform, new Vector2(1f, 0.5f), new Vector2(-255f, -120f), new Vector2(450f, 375f), Card);
+        // Below the panels' close buttons, so the view never covers one.
+        var window = Hud.Panel("Native Window", unit.Transform, new Vector2(1f, 0.5f), new Vector2(-255f, -60f), new Vector2(450f, 375f), Card);
         unit.PromoImage = Hud.Panel("Promo Image", window.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(426f, 240f), Color.White, ImageShape.Rectangle);
         unit.AppName = Hud.Label("App Name", window.Transform, "", 34f, Hud.TextLight, new Vector2(0.5f, 1f), new Vector2(-70f, -60f), new Vector2(280f, 80f), TextAlignment.Left, bold: true);
         unit.PlayBtn = Hud.Button("Play Button", window.Transform, "PLAY", new Vector2(1f, 1f), new Vector2(-80f, -58f), new Vector2(130f, 70f), Hud.ButtonGreen, fontSize: 30f);

@@ -68,6 +68,29 @@ public sealed class ArenaInHouseFallbackTests
     }
 
     [Fact]
+    public void TheMoreGamesListAndTheNativeViewLeaveTheButtonsBesideThemFree()
+    {
+        var dir = NewDir();
+        try
+        {
+            using var arena = Start(dir, online: true, new List<string>(), networks: AllEmpty);
+            LeaveAppOpen(arena);
+            Assert.True(arena.Host.ClickButton("Continue Button"));
+            Assert.True(arena.Host.ClickButton("Bag Button"));
+            Assert.True(StepUntil(arena, () => WindowShown("Native InHouse", "Native Window")));
+
+            var list = ScreenRect(Objects.Find("More Games")!);
+            foreach (var button in new[] { "Index Button", "Bag Button" }) Assert.Equal(0f, Area(list.Intersect(ScreenRect(Objects.Find(button)!))));
+            var native = ScreenRect(Objects.Find("Native InHouse")!.Transform.Find("Native Window")!.SceneObject);
+            Assert.Equal(0f, Area(native.Intersect(ScreenRect(Objects.Find("Bag Panel")!.Transform.Find("Close")!.SceneObject))));
+        }
+        finally
+        {
+            ArenaHost.DeleteData(dir);
+        }
+    }
+
+    [Fact]
     public void TheInHouseAppOpenAndInterstitialTakeTheAdMobBannersDownAndAskForThemAgainWhenTheyClose()
     {
         var dir = NewDir();
@@ -162,6 +185,10 @@ public sealed class ArenaInHouseFallbackTests
     /// <summary>Steps until the in-house app-open screen shows: the promo units are on and hold their apps.</summary>
     private static void LeaveAppOpen(ArenaHost arena) =>
         Assert.True(StepUntil(arena, () => Shown("InHouse AppOpen")), "the in-house app-open screen did not show");
+
+    private static RectF ScreenRect(SceneObject obj) => obj.GetComponent<RectTransform>()!.GetScreenRect();
+
+    private static float Area(RectF rect) => rect.Width * rect.Height;
 
     /// <summary>Every banner load of the three networks, by network name.</summary>
     private static List<(string Network, LoadRecord Load)> BannerLoads(PlatformServices services) =>
