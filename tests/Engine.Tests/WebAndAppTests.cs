@@ -185,4 +185,21 @@ public sealed class WebAndAppTests
         App.Quit();
         Assert.True(runtime.QuitRequested);
     }
+
+    [Fact]
+    public void ATransportThatCannotStopEarlyIsStillHeldToTheCap()
+    {
+        var transport = new FakeTransport();
+        transport.Pages["http://example.test/big"] = new byte[300];
+        using var host = Host(transport);
+
+        var capped = WebRequest.Get("http://example.test/big", 5f, 299);
+        StepUntilComplete(host, capped);
+        var fits = WebRequest.Get("http://example.test/big", 5f, 300);
+        StepUntilComplete(host, fits);
+
+        Assert.Contains("larger than 299 bytes", capped.Error);
+        Assert.Empty(capped.Bytes);
+        Assert.True(fits.Succeeded);
+    }
 }

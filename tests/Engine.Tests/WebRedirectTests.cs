@@ -88,4 +88,18 @@ public sealed class WebRedirectTests : IDisposable
     {
         Assert.Equal(new Uri(expected), HttpWebTransport.NextHop(new Uri(from), new Uri(location, UriKind.RelativeOrAbsolute)));
     }
+
+    [Theory]
+    [InlineData(4999, false)]
+    [InlineData(5000, true)]
+    public void ABodyLongerThanTheRequestsCapFailsTheRequest(long cap, bool succeeds)
+    {
+        server.Page("/big", new string('x', 5000));
+        var op = WebRequest.Get(server.Root + "/big", 5f, cap);
+        WebAndAppTests.StepUntilComplete(host, op);
+
+        Assert.Equal(succeeds, op.Succeeded);
+        if (!succeeds) Assert.Contains($"larger than {cap} bytes", op.Error);
+        else Assert.Equal(5000, op.Bytes.Length);
+    }
 }

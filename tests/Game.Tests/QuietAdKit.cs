@@ -4,7 +4,7 @@ namespace Game.Tests;
 
 /// <summary>
 /// The ad kit's services for tests about the game: no network fills and the remote values never arrive, so no
-/// ad covers the game and the kit sends nothing but its session event.
+/// ad covers the game and the kit sends nothing but its session event and its failed-banner events.
 /// </summary>
 internal static class QuietAdKit
 {
@@ -12,6 +12,8 @@ internal static class QuietAdKit
     {
         var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
         services.AdMob.Network.DefaultScript = UnitScript.NoFill();
+        services.Max.Network.DefaultScript = UnitScript.NoFill();
+        services.LevelPlay.Network.DefaultScript = UnitScript.NoFill();
         services.RemoteConfig.Script = FetchScript.Hang;
         AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, popups ?? new RecordingPopups()));
         runtime.Web.Transport = new CannedWeb(CannedWeb.NO_RECORDS);

@@ -8,7 +8,7 @@ public sealed class SteadyFrameTests
         // A returning player (no tutorial hints); the pause button's heartbeat moves by design.
         using var arena = new ArenaHost(seed: prefs => prefs.SetInt("TutorialCompleted", 1));
         foreach (var beat in Objects.FindAllOfType<ButtonHeartbeat>()) beat.Enabled = false;
-        arena.StepSeconds(5f); // start-up timers done, the info labels turned to the camera
+        arena.StepSeconds(8f); // start-up timers done (the cross-promotion wakes at 6 s), the info labels turned to the camera
         var ui = arena.Runtime.UI;
         var version = ui.Version;
         arena.Step(60);

@@ -77,6 +77,20 @@ public sealed class TestPanelTests
     }
 
     [Fact]
+    public void TheCollapsibleButtonAsksTheFacadesCollapsibleBanner()
+    {
+        using var arena = new ArenaHost();
+        arena.StepSeconds(2f);
+        AdsManager.Instance!.collapsibleBanner = AdsManager.BannerType.SmallBanner;
+        Press(arena, TestPanelKey.KEY);
+        Assert.True(arena.Host.ClickButton("Test Collapsible Button"));
+        arena.StepSeconds(1f);
+
+        // Nothing fills in the quiet kit, so the request ends in the collapsible banner's failure line.
+        Assert.Contains(arena.Host.Log.Captured, e => e.Message.Contains("Admob Collapsible Banner Failed"));
+    }
+
+    [Fact]
     public void TheInterstitialButtonAsksTheFacadeAndWithoutAFacadeTheButtonsDoNothing()
     {
         using (var arena = new ArenaHost())

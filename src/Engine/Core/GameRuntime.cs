@@ -56,6 +56,7 @@ public sealed class GameRuntime : IDisposable
         Device = Options.Device ?? new DeviceInfo();
         Web = new WebService(this, Options.WebTransport);
         Data = new FileArea(DataPath);
+        Files = new FileArea(DataPath is null ? null : PersistentDataPath);
         Assets = new FileArea(Options.AssetsPath ?? System.IO.Path.Combine(AppContext.BaseDirectory, "assets"));
     }
 
@@ -106,6 +107,9 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>Files in the data folder (in memory when there is none).</summary>
     public FileArea Data { get; }
+
+    /// <summary>The persistent data folder the game keeps its own files in (in memory when there is no data folder).</summary>
+    public FileArea Files { get; }
 
     /// <summary>The game's shipped assets, read-only by convention.</summary>
     public FileArea Assets { get; }

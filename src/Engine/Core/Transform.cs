@@ -191,6 +191,16 @@ public sealed class Transform : EngineObject
         Touch(); // sibling order is draw order for UI
     }
 
+    /// <summary>Moves this object to <paramref name="index"/> among its siblings (clamped to the list).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        var siblings = Parent.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        Touch(); // sibling order is draw order for UI
+    }
+
     public void SetAsFirstSibling()
     {
         if (Parent is null) return;

@@ -81,6 +81,64 @@ public sealed class FileArea
     /// <summary>Replaces the file's contents. False when the name is refused or the write failed.</summary>
     public bool WriteText(string name, string text) => Store(name, Encoding.UTF8.GetBytes(text), append: false);
 
+    /// <summary>Replaces the file's contents with <paramref name="bytes"/>. False when the name is refused or the write failed.</summary>
+    public bool WriteBytes(string name, byte[] bytes) => Store(name, (byte[])bytes.Clone(), append: false);
+
+    /// <summary>Deletes the file; true when it is gone afterwards (also when it never was).</summary>
+    public bool Delete(string name)
+    {
+        if (!TryResolve(name, out var path)) return false;
+        lock (gate)
+        {
+            if (memory is not null)
+            {
+                memory.Remove(name);
+                return true;
+            }
+
+            try
+            {
+                File.Delete(path);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Renames <paramref name="from"/> to <paramref name="to"/>, replacing any file there in one step, so a reader
+    /// sees the old file or the new one and never a half-written one. False when either name is refused, the source
+    /// is missing or the rename failed (the target is then unchanged).
+    /// </summary>
+    public bool Move(string from, string to)
+    {
+        if (!TryResolve(from, out var source) || !TryResolve(to, out var target)) return false;
+        lock (gate)
+        {
+            if (memory is not null)
+            {
+                if (!memory.Remove(from, out var bytes)) return false;
+                memory[to] = bytes;
+                return true;
+            }
+
+            try
+            {
+                if (!File.Exists(source)) return false;
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Move(source, target, overwrite: true);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
     /// <summary>Adds text at the end of the file, creating it. False when the name is refused or the write failed.</summary>
     public bool AppendText(string name, string text) => Store(name, Encoding.UTF8.GetBytes(text), append: true);
 

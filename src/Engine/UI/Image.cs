@@ -38,7 +38,7 @@ public sealed class Image : Graphic
     public float CornerRadius { get; set; } = 12f;
 
     /// <summary>The shape to draw: the procedural sprite's, else <see cref="Shape"/>.</summary>
-    public ImageShape EffectiveShape => Sprite is { TexturePath: null } s ? s.Shape : Sprite is null ? Shape : ImageShape.Rectangle;
+    public ImageShape EffectiveShape => Sprite is { TexturePath: null, Texture: null } s ? s.Shape : Sprite is null ? Shape : ImageShape.Rectangle;
 
     internal override bool IsRound => EffectiveShape == ImageShape.Circle;
 }

@@ -18,22 +18,43 @@ public sealed class HttpWebTransport : IWebTransport
         MaxResponseContentBufferSize = MaxResponseBytes,
     };
 
-    public async Task<byte[]> GetAsync(Uri url, TimeSpan timeout, CancellationToken cancellation)
+    public Task<byte[]> GetAsync(Uri url, TimeSpan timeout, CancellationToken cancellation) => GetAsync(url, timeout, MaxResponseBytes, cancellation);
+
+    public async Task<byte[]> GetAsync(Uri url, TimeSpan timeout, long maxBytes, CancellationToken cancellation)
     {
+        var limit = Math.Clamp(maxBytes, 0, MaxResponseBytes);
         var current = url;
         for (var hops = 0; ; hops++)
         {
-            using var response = await Client.GetAsync(current, HttpCompletionOption.ResponseContentRead, cancellation).ConfigureAwait(false);
+            using var response = await Client.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
             if (!IsRedirect(response.StatusCode))
             {
                 response.EnsureSuccessStatusCode();
-                return await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
+                return await ReadCapped(response.Content, limit, cancellation).ConfigureAwait(false);
             }
 
             if (hops == MaxRedirects) throw new HttpRequestException($"Too many redirects: more than {MaxRedirects} from {url}.");
             current = NextHop(current, response.Headers.Location);
         }
     }
+
+    /// <summary>The body, refused as soon as it is known to be longer than <paramref name="limit"/>.</summary>
+    private static async Task<byte[]> ReadCapped(HttpContent content, long limit, CancellationToken cancellation)
+    {
+        if (content.Headers.ContentLength is { } announced && announced > limit) throw TooLarge(limit);
+        await using var stream = await content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        while (true)
+        {
+            var read = await stream.ReadAsync(buffer, cancellation).ConfigureAwait(false);
+            if (read == 0) return body.ToArray();
+            if (body.Length + read > limit) throw TooLarge(limit);
+            body.Write(buffer, 0, read);
+        }
+    }
+
+    private static HttpRequestException TooLarge(long limit) => new($"The response is larger than {limit} bytes.");
 
     /// <summary>Where a redirect from <paramref name="current"/> leads; throws when it may not be followed.</summary>
     internal static Uri NextHop(Uri current, Uri? location)

@@ -26,7 +26,10 @@ public sealed class WebService
     internal GameRuntime Runtime => runtime;
 
     /// <summary>Starts a GET of an http or https URL. Anything else, a malformed URL or an unreachable network completes with an error at once.</summary>
-    public WebRequestOperation Get(string url, float timeoutSeconds = DefaultTimeoutSeconds)
+    public WebRequestOperation Get(string url, float timeoutSeconds = DefaultTimeoutSeconds) => Get(url, timeoutSeconds, HttpWebTransport.MaxResponseBytes);
+
+    /// <summary>A GET as above whose body may be at most <paramref name="maxBytes"/> long; a longer one completes with an error.</summary>
+    public WebRequestOperation Get(string url, float timeoutSeconds, long maxBytes)
     {
         var op = new WebRequestOperation(url ?? string.Empty);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -44,11 +47,11 @@ public sealed class WebService
         var timeout = TimeSpan.FromSeconds(float.IsFinite(timeoutSeconds) && timeoutSeconds > 0f ? timeoutSeconds : DefaultTimeoutSeconds);
         var transport = Transport;
         Interlocked.Increment(ref inFlight);
-        _ = Task.Run(() => FetchAsync(op, transport, uri, timeout));
+        _ = Task.Run(() => FetchAsync(op, transport, uri, timeout, Math.Max(0, maxBytes)));
         return op;
     }
 
-    private async Task FetchAsync(WebRequestOperation op, IWebTransport transport, Uri uri, TimeSpan timeout)
+    private async Task FetchAsync(WebRequestOperation op, IWebTransport transport, Uri uri, TimeSpan timeout, long maxBytes)
     {
         byte[]? bytes = null;
         string? error = null;
@@ -56,8 +59,9 @@ public sealed class WebService
         try
         {
             // WaitAsync keeps the timeout even for a transport that ignores the token.
-            bytes = await transport.GetAsync(uri, timeout, cancel.Token).WaitAsync(timeout).ConfigureAwait(false);
+            bytes = await transport.GetAsync(uri, timeout, maxBytes, cancel.Token).WaitAsync(timeout).ConfigureAwait(false);
             if (bytes is null) error = "The transport returned no data.";
+            else if (bytes.Length > maxBytes) error = $"Request to {uri} failed: the response is larger than {maxBytes} bytes.";
         }
         catch (Exception e) when (e is TimeoutException || e is OperationCanceledException && cancel.IsCancellationRequested)
         {

@@ -2,7 +2,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The ad kit of the first scene the game opens: the facade with its three network adapters, the identifier loader
-/// with both settings and their text assets, the analytics facade and the popup view. All of them survive loads.
+/// with both settings and their text assets, the analytics facade and the popup view. All of them survive loads;
+/// the banner gates and the cross-promotion's units and views belong to each scene that shows them.
 /// </summary>
 public static class AdKitSetup
 {
@@ -21,7 +22,8 @@ public static class AdKitSetup
 
         var kit = new SceneObject("AdsManager");
         var ads = kit.AddComponent<AdsManager>();
-        ads.Banner = AdsManager.BannerType.None;
+        ads.Banner = AdsManager.BannerType.SmallBanner;
+        ads.refreshBannerTimer = true;
         kit.AddComponent<GoogleAdsManager>();
         kit.AddComponent<MaxAdsManager>();
         kit.AddComponent<LevelPlayAdsManager>();
@@ -41,6 +43,13 @@ public static class AdKitSetup
         Objects.DontDestroyOnLoad(analytics);
         Objects.DontDestroyOnLoad(popups);
         return ads;
+    }
+
+    /// <summary>The scene's own part of the kit: its banner gates and the cross-promotion's units and views.</summary>
+    public static void AddSceneParts(GameRuntime runtime)
+    {
+        new SceneObject("NativeAdsManager").AddComponent<NativeAdsManager>();
+        CrossPromotionSetup.Add(runtime);
     }
 
     /// <summary>A shipped text asset, its links pointed at the content server this run started; none when it is not shipped.</summary>

@@ -14,6 +14,7 @@ public static class ControllerScene
     {
         // The splash brings the ad kit; an arena opened directly (or before any splash) builds it itself.
         AdKitSetup.EnsureBuilt(runtime);
+        AdKitSetup.AddSceneParts(runtime);
         var level = new Level();
         AudioSetup.Build();
         BuildGround(runtime);

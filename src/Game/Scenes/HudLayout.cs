@@ -20,6 +20,9 @@ public static class HudLayout
 
     public sealed record Refs(SceneObject UnlockPanel, TextLabel UnlockText, Button PayButton, Button AdButton);
 
+    /// <summary>The height of the corner buttons: clear of the ad banners the top corners carry (up to 90 dp on a 720-pixel window).</summary>
+    private const float BelowBanners = 215f;
+
     internal static Refs Build(ControllerScene.Level level)
     {
         var canvas = Hud.ScreenCanvas("HUD");
@@ -37,9 +40,9 @@ public static class HudLayout
         var messagePanel = Hud.Panel("Message Panel", root, TopCenter, new Vector2(0f, 190f), new Vector2(900f, 90f), Hud.PanelDark);
         var messageText = Hud.FillLabel("Message", messagePanel.Transform, "", 40f, Hud.TextLight, bold: false);
 
-        // Collection buttons and panels.
-        var indexButton = Hud.Button("Index Button", root, "INDEX", TopLeft, new Vector2(120f, 70f), new Vector2(190f, 90f), Hud.ButtonBlue, fontSize: 36f);
-        var bagButton = Hud.Button("Bag Button", root, "BAG", TopLeft, new Vector2(330f, 70f), new Vector2(190f, 90f), Hud.ButtonGreen, fontSize: 36f);
+        // Collection buttons and panels, under the banner row of the top corners.
+        var indexButton = Hud.Button("Index Button", root, "INDEX", TopLeft, new Vector2(120f, BelowBanners), new Vector2(190f, 90f), Hud.ButtonBlue, fontSize: 36f);
+        var bagButton = Hud.Button("Bag Button", root, "BAG", TopLeft, new Vector2(330f, BelowBanners), new Vector2(190f, 90f), Hud.ButtonGreen, fontSize: 36f);
 
         // Action buttons, bottom right; the jump button comes with the touch controls.
         // The carry messages say "hand icon": the pick button shows a hand, not a word.
@@ -63,6 +66,7 @@ public static class HudLayout
         var (bagPanel, bagClose, bagGrid) = CollectionPanel(root, "Bag Panel", "Bag");
         FillIndex(indexGrid, level);
         EmptyBagNote(bagPanel, bagGrid);
+        NativeSlot(bagPanel);
 
         var ui = canvas.SceneObject.AddComponent<SnorvikUIManager>();
         ui.messagePanel = messagePanel.SceneObject;
@@ -97,13 +101,20 @@ public static class HudLayout
         // Opaque: the HUD behind (the cash bar under the title) must not show through.
         var panel = Hud.FullPanel(name, root, new Color(0.05f, 0.07f, 0.12f));
         Hud.Label("Title", panel.Transform, title, 72f, Hud.ButtonYellow, TopCenter, new Vector2(0f, 80f), new Vector2(600f, 100f), bold: true);
-        var close = Hud.Button("Close", panel.Transform, "X", TopRight, new Vector2(-90f, 80f), new Vector2(110f, 110f), Hud.ButtonRed, ImageShape.Circle, 56f);
+        var close = Hud.Button("Close", panel.Transform, "X", TopRight, new Vector2(-90f, BelowBanners), new Vector2(110f, 110f), Hud.ButtonRed, ImageShape.Circle, 56f);
         var gridRect = Hud.Rect("Cards", panel.Transform, TopCenter, new Vector2(0f, 170f), new Vector2(1700f, 860f), new Vector2(0.5f, 0f));
         var grid = gridRect.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(300f, 190f);
         grid.Spacing = new Vector2(30f, 30f);
         grid.ChildAlignment = TextAlignment.Top; // the rows' block sits in the middle, whatever fits across
         return (panel.SceneObject, close, gridRect.Transform);
+    }
+
+    /// <summary>The bag panel is the arena's native-ad placement; it starts hidden, so the slot opens only when the panel does.</summary>
+    private static void NativeSlot(SceneObject bagPanel)
+    {
+        bagPanel.SetActive(false);
+        bagPanel.AddComponent<NativeAdsController>();
     }
 
     private static void EmptyBagNote(SceneObject bagPanel, Transform cards)
@@ -190,7 +201,7 @@ public static class HudLayout
     /// <summary>Music and sound switches, opened from the gear top right.</summary>
     private static void SettingsPanel(Transform root)
     {
-        var hudButtons = Hud.Rect("Settings Corner", root, TopRight, new Vector2(-90f, 70f), new Vector2(110f, 110f));
+        var hudButtons = Hud.Rect("Settings Corner", root, TopRight, new Vector2(-90f, BelowBanners), new Vector2(110f, 110f));
         var openButton = Hud.Button("Settings Button", hudButtons.Transform, "SET", Center, Vector2.Zero, new Vector2(110f, 110f), Hud.ButtonBlue, ImageShape.Circle, 30f);
         var panel = Hud.Panel("Settings Panel", root, Center, Vector2.Zero, new Vector2(700f, 520f), Hud.PanelDark);
         Hud.Label("Title", panel.Transform, "Settings", 60f, Hud.ButtonYellow, TopCenter, new Vector2(0f, 60f), new Vector2(600f, 80f), bold: true);

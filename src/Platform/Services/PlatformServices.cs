@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using Engine;
 using Platform.Ads.AdMob;
+using Platform.Ads.LevelPlay;
+using Platform.Ads.Max;
 using Platform.Ads.Network;
 using Platform.Popups;
 using Platform.Services.Analytics;
@@ -33,6 +35,7 @@ public sealed class PlatformServices : IDisposable
         Runtime = runtime;
         Dispatcher = options.Dispatcher ?? new WorkerThreadDispatcher();
         Presenter = new FullScreenPresenter();
+        Banners = new BannerSurface();
         setup = options.ReadAdNetworkSetup ? LoadSetup(runtime) : AdNetworkSetup.Empty;
         Analytics = new AnalyticsService(runtime.Data, runtime.Log, runtime.Clock, Dispatcher, nextFrame);
         Messaging = new MessagingService(Dispatcher, "local-token-" + runtime.Device.Identifier);
@@ -40,7 +43,10 @@ public sealed class PlatformServices : IDisposable
         CrashLog = new CrashLog(runtime.Log);
         RemoteConfig = new RemoteConfigService(runtime, Dispatcher, nextFrame);
         Popups = new PopupPlugin(runtime);
+        Packages = new PackageManager(runtime.Device.Identifier);
         AdMob = new AdMobState(Network(AdMobState.NetworkName), nextFrame, runtime);
+        Max = new MaxState(Network(MaxState.NetworkName), nextFrame, Banners, runtime.Device);
+        LevelPlay = new LevelPlayState(Network(LevelPlayState.NetworkName), nextFrame, Banners, runtime.Device);
         TextAssets = new TextAssets(runtime.Assets, () => Content?.BaseAddress);
         if (options.StartContentServer)
         {
@@ -67,7 +73,14 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The one full-screen ad surface all networks share.</summary>
     public FullScreenPresenter Presenter { get; }
 
+    /// <summary>Where every network's banners, MRECs and native-size views are drawn.</summary>
+    public BannerSurface Banners { get; }
+
     public AdMobState AdMob { get; }
+
+    public MaxState Max { get; }
+
+    public LevelPlayState LevelPlay { get; }
 
     public AnalyticsService Analytics { get; }
 
@@ -78,6 +91,9 @@ public sealed class PlatformServices : IDisposable
     public RemoteConfigService RemoteConfig { get; }
 
     public PopupPlugin Popups { get; }
+
+    /// <summary>Which other apps are installed.</summary>
+    public PackageManager Packages { get; }
 
     public TextAssets TextAssets { get; }
 
@@ -146,6 +162,7 @@ public sealed class PlatformServices : IDisposable
 
         for (var i = 0; i < snapshot.Length; i++) snapshot[i].Tick();
         Presenter.Tick(Runtime.Time.UnscaledDeltaTime);
+        Banners.Tick(Runtime.Device);
     }
 
     private static AdNetworkSetup LoadSetup(GameRuntime runtime)

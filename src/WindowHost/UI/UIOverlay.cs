@@ -257,6 +257,18 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
     private void DrawImage(Image image, RectF rect, Engine.Mathematics.Color color, Engine.Mathematics.Color tint, float unitScale)
     {
         var sprite = image.Sprite;
+        if (sprite?.Texture is { } picture)
+        {
+            if (textures.TryGet(picture, log!, out var drawn))
+            {
+                DrawTexture(drawn, image, rect, color);
+                return;
+            }
+
+            DrawShape(image.Shape, rect, image.CornerRadius * unitScale, image, color);
+            return;
+        }
+
         if (sprite?.TexturePath is { } path)
         {
             if (textures.TryGet(path, log!, out var texture))

@@ -38,6 +38,31 @@ internal sealed class UITextureCache : IDisposable
         return false;
     }
 
+    /// <summary>A texture read at run time, uploaded once per distinct content; false when its bytes do not decode.</summary>
+    public bool TryGet(Engine.UI.Texture picture, EngineLog log, out Texture2D texture)
+    {
+        var key = "content:" + picture.ContentKey;
+        if (loaded.TryGetValue(key, out texture)) return true;
+        if (missing.Contains(key)) return false;
+        var image = Raylib.LoadImageFromMemory(picture.Format == Engine.UI.TextureFormat.Jpeg ? ".jpg" : ".png", picture.EncodedBytes.ToArray());
+        if (Raylib.IsImageValid(image))
+        {
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            if (Raylib.IsTextureValid(texture))
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                loaded.Add(key, texture);
+                return true;
+            }
+        }
+
+        missing.Add(key);
+        texture = default;
+        log.Warning($"A downloaded {picture.Width}x{picture.Height} picture could not be decoded; drawing its image as a plain shape.");
+        return false;
+    }
+
     /// <summary>The file for a sprite path: under the shipped assets folder, else under the app folder.</summary>
     internal string? Resolve(string path)
     {

@@ -7,17 +7,29 @@ namespace Game.Tests.Ads;
 internal sealed class AdKitHost : IDisposable
 {
     /// <param name="document">What the identifier document's address answers; by default a document without entries.</param>
-    public AdKitHost(Action<PlatformServices>? script = null, Action<GameRuntime>? beforeLoad = null, string? dataDir = null, DateTime? wallClockUtc = null, IWebTransport? document = null, IAdmobClient? admob = null)
+    /// <param name="banners">Keep the scene's banners; by default the facade asks for none and MAX and LevelPlay do not fill, so full-screen tests see AdMob alone.</param>
+    public AdKitHost(Action<PlatformServices>? script = null, Action<GameRuntime>? beforeLoad = null, string? dataDir = null, DateTime? wallClockUtc = null, IWebTransport? document = null, IAdmobClient? admob = null, bool banners = false)
     {
         Arena = new ArenaHost(dataDir, wallClockUtc, beforeLoad: runtime =>
         {
             Services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
+            if (!banners)
+            {
+                Services.Max.Network.DefaultScript = UnitScript.NoFill();
+                Services.LevelPlay.Network.DefaultScript = UnitScript.NoFill();
+            }
+
             script?.Invoke(Services);
             var bound = AdsPlatform.FromPlatform(Services, Popups);
             AdsPlatform.Bind(runtime, admob is null ? bound : new AdsPlatform(admob, bound.Analytics, bound.RemoteConfig, bound.Popups));
             runtime.Web.Transport = document ?? new CannedWeb(CannedWeb.NO_RECORDS);
             beforeLoad?.Invoke(runtime);
         });
+        if (!banners)
+        {
+            Ads.Banner = AdsManager.BannerType.None;
+            Ads.refreshBannerTimer = false;
+        }
     }
 
     public const string INTERSTITIAL_SET1 = "android/admob/interstitial-set1-high";

@@ -1,7 +1,11 @@
+using Platform.Ads.Network;
+using Platform.Services;
+
 namespace Game.Tests.Ads;
 
 public sealed class IdentifierLoaderTests
 {
+    private const string DOCUMENT_PATH = "/ads/ad-ids.json";
     private const string TEXT_ASSET = "RewardedID X:X text/rewarded\nBannerIDSet1 X:X text/banner\r\nInterstitialIDSet1 X:X text/inter\nBundleCode X:X 12\n";
 
     private static AdsConfigAndroid StartLoader(AdKitHost kit, string text, float timeout = 5f)
@@ -18,13 +22,7 @@ public sealed class IdentifierLoaderTests
     /// <summary>Steps frames while real time passes until <paramref name="done"/> holds (or a few seconds went by).</summary>
     private static void Await(AdKitHost kit, Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
-        while (!done() && DateTime.UtcNow < until)
-        {
-            kit.Step();
-            Thread.Sleep(5);
-        }
-
+        RealWait.Until(() => kit.Step(), done, timeoutSeconds: 5);
         kit.Step(2);
     }
 
@@ -47,11 +45,12 @@ public sealed class IdentifierLoaderTests
     [Fact]
     public void EachDocumentEntryOverwritesOnlyTheKeysItHoldsAndTheNetworksReload()
     {
-        using var server = new LoopbackServer("""{"Android":[{"RewardedID":"doc/rewarded","BannerIDSet1":""},{"InterstitialIDSet1":"doc/inter2","DisableAdsVersion":"9"}]}""");
+        using var server = new LoopbackServer();
+        server.Serve(DOCUMENT_PATH, """{"Android":[{"RewardedID":"doc/rewarded","BannerIDSet1":""},{"InterstitialIDSet1":"doc/inter2","DisableAdsVersion":"9"}]}""");
         using var kit = new AdKitHost(AdKitHost.NoAppOpen, document: new RoutedWeb(server.Port));
         kit.PastStartUp();
         var before = kit.RealTime;
-        var settings = StartLoader(kit, TEXT_ASSET + "JsonLink X:X " + server.Url());
+        var settings = StartLoader(kit, TEXT_ASSET + "JsonLink X:X " + server.Url(DOCUMENT_PATH));
         Await(kit, () => settings.InterstitialIDSet1 == "doc/inter2");
 
         Assert.Equal("doc/rewarded", settings.RewardedID);
@@ -78,11 +77,13 @@ public sealed class IdentifierLoaderTests
     [MemberData(nameof(BadDocuments))]
     public void ABadDocumentOrAddressKeepsTheTextAssetValuesAndReloadsNothing(string body, string path, bool silent)
     {
-        using var server = new LoopbackServer(body) { Silent = silent };
+        using var server = new LoopbackServer();
+        if (silent) server.Hang(DOCUMENT_PATH);
+        else server.Serve(DOCUMENT_PATH, body);
         using var kit = new AdKitHost(AdKitHost.NoAppOpen, document: new RoutedWeb(server.Port));
         kit.PastStartUp();
         var before = kit.RealTime;
-        var link = path == "relative" ? "ads/ad-ids.json" : server.Url(path);
+        var link = path == "relative" ? DOCUMENT_PATH.TrimStart('/') : server.Url(path);
         var settings = StartLoader(kit, TEXT_ASSET + "JsonLink X:X " + link, timeout: 0.5f);
         Await(kit, () => Failed(kit));
 
@@ -91,7 +92,37 @@ public sealed class IdentifierLoaderTests
         Assert.Equal("text/inter", settings.InterstitialIDSet1);
         kit.StepSeconds(1.2f);
         Assert.Empty(kit.LoadsSince(before));
-        Assert.Equal(path == "relative" ? 0 : 1, server.Requests);
+        Assert.Equal(path == "relative" ? 0 : 1, server.RequestsTo(DOCUMENT_PATH));
+    }
+
+    [Fact]
+    public void TheArenaFetchesTheShippedDocumentFromTheContentServerAndAppliesItsIdentifiers()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "arena-ids-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // Any free port: the shipped text asset's link follows the server to it.
+            using var arena = new ArenaHost(dir, beforeLoad: runtime =>
+            {
+                var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false, StartContentServer = true });
+                services.AdMob.Network.DefaultScript = UnitScript.NoFill();
+                services.Max.Network.DefaultScript = UnitScript.NoFill();
+                services.LevelPlay.Network.DefaultScript = UnitScript.NoFill();
+                AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, new RecordingPopups()));
+            });
+            var settings = AdsConfigLoader.Instance!.adsConfigAndroid!;
+            RealWait.Until(() => arena.Step(), () => settings.RewardedID == "android/admob-live/rewarded", timeoutSeconds: 10);
+
+            Assert.DoesNotContain(arena.Runtime.Log.Captured, e => e.Message.StartsWith("Error downloading JSON file", StringComparison.Ordinal));
+            Assert.Equal("android/admob-live/rewarded", settings.RewardedID);
+            Assert.Equal("android/admob-live/interstitial-set1-high", settings.InterstitialIDSet1);
+            Assert.Equal("android/admob-live/appopen-set3-low", settings.LowAppOpenIDSet3);
+            Assert.Equal("android/admob/banner-set1-high", settings.BannerIDSet1); // not in the document: the text asset's stays
+        }
+        finally
+        {
+            ArenaHost.DeleteData(dir);
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -5,18 +6,19 @@ using System.Text;
 namespace Game.Tests.Ads;
 
 /// <summary>
-/// A tiny HTTP server on 127.0.0.1 and a free port: every GET answers <see cref="Body"/> with status 200,
-/// or never answers while <see cref="Silent"/> is set (for time-outs).
+/// A tiny HTTP server on 127.0.0.1 and a free port serving set paths: a body, or no answer at all (a slow
+/// server); other paths get 404. Counts the requests per path.
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener listener;
     private readonly CancellationTokenSource stop = new();
+    private readonly ConcurrentDictionary<string, byte[]?> routes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, int> asked = new(StringComparer.Ordinal);
     private readonly List<TcpClient> held = new();
 
-    public LoopbackServer(string body = "")
+    public LoopbackServer()
     {
-        Body = body;
         listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
@@ -25,15 +27,16 @@ internal sealed class LoopbackServer : IDisposable
 
     public int Port { get; }
 
-    public string Body { get; set; }
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
-    public bool Silent { get; set; }
+    public void Serve(string path, byte[] body) => routes[path] = body;
 
-    public int Requests => Volatile.Read(ref requests);
+    public void Serve(string path, string text) => routes[path] = Encoding.UTF8.GetBytes(text);
 
-    private int requests;
+    /// <summary>Requests to <paramref name="path"/> are read and never answered.</summary>
+    public void Hang(string path) => routes[path] = null;
 
-    public string Url(string path = "/ads/ad-ids.json") => $"http://127.0.0.1:{Port}{path}";
+    public int RequestsTo(string path) => asked.TryGetValue(path, out var n) ? n : 0;
 
     private async Task AcceptLoop()
     {
@@ -49,20 +52,14 @@ internal sealed class LoopbackServer : IDisposable
                 return;
             }
 
-            Interlocked.Increment(ref requests);
-            if (Silent)
-            {
-                lock (held) held.Add(client);
-                continue;
-            }
-
             _ = Task.Run(() => Answer(client));
         }
     }
 
     private async Task Answer(TcpClient client)
     {
-        using (client)
+        var keep = false;
+        try
         {
             var stream = client.GetStream();
             var buffer = new byte[4096];
@@ -74,11 +71,37 @@ internal sealed class LoopbackServer : IDisposable
                 seen.Append(Encoding.ASCII.GetString(buffer, 0, read));
             }
 
-            var body = Encoding.UTF8.GetBytes(Body);
-            var head = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
-            await stream.WriteAsync(head);
-            await stream.WriteAsync(body);
+            var path = seen.ToString().Split(' ')[1];
+            asked.AddOrUpdate(path, 1, (_, n) => n + 1);
+            if (!routes.TryGetValue(path, out var body))
+            {
+                await Write(stream, "404 Not Found", Encoding.ASCII.GetBytes("missing"));
+                return;
+            }
+
+            if (body is null)
+            {
+                keep = true;
+                lock (held) held.Add(client);
+                return;
+            }
+
+            await Write(stream, "200 OK", body);
         }
+        catch (IOException)
+        {
+        }
+        finally
+        {
+            if (!keep) client.Dispose();
+        }
+    }
+
+    private static async Task Write(NetworkStream stream, string status, byte[] body)
+    {
+        var head = Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Type: application/octet-stream\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
+        await stream.WriteAsync(head);
+        await stream.WriteAsync(body);
     }
 
     public void Dispose()

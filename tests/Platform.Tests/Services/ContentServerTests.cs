@@ -97,6 +97,22 @@ public sealed class ContentServerTests : IDisposable
         Assert.Null(new TextAssets(assets, () => null).Load("ads/none.txt"));
     }
 
+    [Fact]
+    public async Task ServedDocumentsLinkToTheRunningServerAndPicturesAreServedAsTheyAre()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "served", "promo"));
+        File.WriteAllText(Path.Combine(root, "served", "promo", "icons.json"), $$"""{"IconUrl":["{{TextAssets.ShippedOrigin}}/promo/a.png"]}""");
+        byte[] picture = [0x89, 0x50, 0x4E, 0x47, .. Encoding.ASCII.GetBytes(TextAssets.ShippedOrigin)];
+        File.WriteAllBytes(Path.Combine(root, "served", "promo", "a.png"), picture);
+        using var client = new HttpClient();
+
+        var document = await client.GetStringAsync(server.BaseAddress + "/promo/icons.json");
+        var bytes = await client.GetByteArrayAsync(server.BaseAddress + "/promo/a.png");
+
+        Assert.Equal($$"""{"IconUrl":["{{server.BaseAddress}}/promo/a.png"]}""", document);
+        Assert.Equal(picture, bytes);
+    }
+
     private async Task<string> Raw(string requestLine)
     {
         using var client = new TcpClient();

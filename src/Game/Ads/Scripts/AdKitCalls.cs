@@ -20,10 +20,8 @@ public static class AdKitCalls
         return true;
     }
 
-    /// <summary>The collapsible banner; the kit has no banner slots yet, so its request reaches nothing.</summary>
-    public static void ShowCollapsibleBanner()
-    {
-    }
+    /// <summary>The facade's collapsible banner; nothing without a facade.</summary>
+    public static void ShowCollapsibleBanner() => AdsManager.Instance?.ShowCollapsibleBanner();
 
     /// <summary>The AdMob adapter's app-open flag; false without an adapter.</summary>
     public static bool CanShowAppOpen => GoogleAdsManager.Instance?.CanShowAppOpen ?? false;

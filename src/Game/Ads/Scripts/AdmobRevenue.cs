@@ -40,8 +40,7 @@ internal sealed class AdmobRevenue(GoogleAdsManager owner, EngineLog log, IAnaly
         log.Info("tarvo => Revenue is Admob is:  " + Amount(micros).ToString(CultureInfo.InvariantCulture));
     }
 
-    private static KeyValuePair<string, object>[] Parameters(long micros, string? currency) =>
-        new KeyValuePair<string, object>[] { new("value", Amount(micros)), new("currency", currency ?? "") };
+    private static KeyValuePair<string, object>[] Parameters(long micros, string? currency) => RevenueParameters.Of(Amount(micros), currency ?? "");
 
     /// <summary>The two event names and the debug text of one ad format.</summary>
     public sealed record Format(string PerNetwork, string PerFormat, string? DebugText);

@@ -6,7 +6,7 @@ namespace Game.Ads.Scripts;
 /// networks up, holds the switches every ad script reads and owns the reload that follows each full-screen ad.
 /// The full-screen requests live in <see cref="FullScreenWalk"/>, the remote values in <see cref="RemoteValues"/>.
 /// </summary>
-public class AdsManager : Behaviour
+public partial class AdsManager : Behaviour
 {
     public const string ENABLE_ADS_KEY = "EnableAds";
     public const int ADS_TIMER_DEFAULT = 50;
@@ -298,14 +298,6 @@ public class AdsManager : Behaviour
     {
         var max = MaxAdsManager.Instance;
         if (max is not null && max.IsHighAppOpenAdAvailable()) max.ShowHighAppOpenAd();
-    }
-
-    // ---------- banners ----------
-
-    /// <summary>The banner slots come with the banner adapters; until then the gates are all there is to pass.</summary>
-    public void ShowBanner()
-    {
-        if (Disable || !isBannerON) return;
     }
 
     // ---------- remote configuration ----------

@@ -36,6 +36,7 @@ internal sealed class FullScreenWalk(AdsManager ads)
             if (!IsNetwork(letter))
             {
                 UnknownLetter(letter);
+                InHouseLink.Show(InHouseSlot.InHouseAd); // the in-house interstitial stands in for the unknown network
                 continue;
             }
 
@@ -68,7 +69,7 @@ internal sealed class FullScreenWalk(AdsManager ads)
 
         if (shown) return true;
         Log.Info("No ads available.");
-        // The in-house interstitial and the native-size slots join this fall-back with their own scripts.
+        // The in-house interstitial has already stood in at each unknown letter.
         LevelPlayAdsManager.Instance?.HideBanner();
         MaxAdsManager.Instance?.HideNativeBanner();
         ads.RequireAdmob().CanShowAppOpen = true;
@@ -157,6 +158,7 @@ internal sealed class FullScreenWalk(AdsManager ads)
         try
         {
             if (Prefs.GetInt(AdsManager.ENABLE_ADS_KEY) != 1) return;
+            InHouseLink.Hide(InHouseSlot.AppOpen);
             ads.StartRoutine(AppOpenSequence(count));
         }
         catch (Exception e)
@@ -187,7 +189,7 @@ internal sealed class FullScreenWalk(AdsManager ads)
         {
             if (!IsNetwork(letter))
             {
-                UnknownLetter(letter);
+                UnknownAppOpenLetter(letter);
                 continue;
             }
 
@@ -207,7 +209,7 @@ internal sealed class FullScreenWalk(AdsManager ads)
                     shown = true;
                     break;
                 default:
-                    UnknownLetter(letter);
+                    UnknownAppOpenLetter(letter);
                     break;
             }
         }
@@ -217,6 +219,13 @@ internal sealed class FullScreenWalk(AdsManager ads)
         ads.RequireAdmob().CanShowAppOpen = true;
         SendEvent("AppOpen_Failed");
         return false;
+    }
+
+    /// <summary>The in-house app-open screen stands in, unless the AdMob native-size view is up.</summary>
+    private void UnknownAppOpenLetter(char letter)
+    {
+        UnknownLetter(letter);
+        if (ads.RequireAdmob().nativeBanner is null) InHouseLink.Show(InHouseSlot.AppOpen);
     }
 
     private static bool IsNetwork(char letter) => letter is 'A' or 'I' or 'M';

@@ -7,7 +7,7 @@ namespace Game.Ads.Scripts;
 /// the nine app-open slots. The SDK calls back on its own threads; every effect on the game is handed to the
 /// main thread here, only the revenue events leave from the SDK's thread.
 /// </summary>
-public class GoogleAdsManager : Behaviour
+public partial class GoogleAdsManager : Behaviour
 {
     public bool DebugMode;
     public bool _isInitialized;

@@ -6,7 +6,7 @@ namespace Platform.Ads.AdMob;
 /// <summary>
 /// A banner slot of a unit at a fixed size and position. A load fills it after the unit's delay; a filled banner
 /// that is visible records one impression and one paid event per fill. Events arrive off the main thread.
-/// Not drawn yet: the state below is what a drawing would read.
+/// Drawn on the banner surface while visible and filled.
 /// </summary>
 public sealed class BannerView
 {
@@ -15,15 +15,34 @@ public sealed class BannerView
     private SimulatedAd? filled;
     private bool impressionDone;
     private int loadGeneration;
+    private readonly BannerSlot slot;
 
     public BannerView(string adUnitId, AdSize size, AdPosition position)
     {
         AdUnitId = adUnitId ?? string.Empty;
         Size = size ?? throw new ArgumentNullException(nameof(size));
         Position = position;
-        sdk = PlatformServices.Current.AdMob;
+        var services = PlatformServices.Current;
+        sdk = services.AdMob;
+        var kind = Size.Adaptive ? "Adaptive banner" : $"Banner {Size.Width}x{Size.Height}";
+        slot = services.Banners.Add(AdMobState.NetworkName, AdUnitId, kind, Anchor(position), Size.Width, Size.Adaptive ? 0f : Size.Height);
+        slot.Visible = true;
         sdk.Track(this);
     }
+
+    /// <summary>Where the surface draws this banner.</summary>
+    public BannerSlot Slot => slot;
+
+    private static BannerAnchor Anchor(AdPosition position) => position switch
+    {
+        AdPosition.Top => BannerAnchor.TopCenter,
+        AdPosition.Bottom => BannerAnchor.BottomCenter,
+        AdPosition.TopLeft => BannerAnchor.TopLeft,
+        AdPosition.TopRight => BannerAnchor.TopRight,
+        AdPosition.BottomLeft => BannerAnchor.BottomLeft,
+        AdPosition.BottomRight => BannerAnchor.BottomRight,
+        _ => BannerAnchor.Center,
+    };
 
     public event Action? Loaded;
 
@@ -74,10 +93,15 @@ public sealed class BannerView
     {
         if (IsDestroyed) return;
         IsVisible = true;
+        slot.Visible = true;
         RecordImpressionIfDue();
     }
 
-    public void Hide() => IsVisible = false;
+    public void Hide()
+    {
+        IsVisible = false;
+        slot.Visible = false;
+    }
 
     public void Destroy()
     {
@@ -90,6 +114,7 @@ public sealed class BannerView
             loadGeneration++;
         }
 
+        slot.Remove();
         sdk.Untrack(this);
     }
 
@@ -109,6 +134,8 @@ public sealed class BannerView
             filled = ad;
             impressionDone = false;
         }
+
+        slot.Filled = ad is not null;
 
         if (ad is null)
         {

@@ -7,4 +7,7 @@ public enum AdFormat
     Rewarded,
     RewardedInterstitial,
     AppOpen,
+
+    /// <summary>A 300x250 medium rectangle drawn in the page, like a banner.</summary>
+    MRec,
 }

@@ -10,10 +10,11 @@ public static class AdFormatNames
         AdFormat.Rewarded => "Rewarded",
         AdFormat.RewardedInterstitial => "Rewarded interstitial",
         AdFormat.AppOpen => "App open",
+        AdFormat.MRec => "MREC",
         _ => format.ToString(),
     };
 
-    public static bool IsFullScreen(AdFormat format) => format != AdFormat.Banner;
+    public static bool IsFullScreen(AdFormat format) => format is not (AdFormat.Banner or AdFormat.MRec);
 
     public static bool PaysReward(AdFormat format) => format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
 }

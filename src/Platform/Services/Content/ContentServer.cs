@@ -191,12 +191,25 @@ public sealed class ContentServer : IDisposable
                 return;
             }
 
-            await Respond(stream, 200, "OK", (body, ContentType(name)), headOnly, token).ConfigureAwait(false);
+            await Respond(stream, 200, "OK", (PointLinksHere(name, body), ContentType(name)), headOnly, token).ConfigureAwait(false);
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
         {
             // The client went away or was too slow; nothing to answer.
         }
+    }
+
+    /// <summary>
+    /// A served document that links to other served files names the shipped address; when this server got another
+    /// port, the links are pointed here, as the text assets' are.
+    /// </summary>
+    private byte[] PointLinksHere(string name, byte[] body)
+    {
+        var shipped = AddressFor(DefaultPort);
+        if (BaseAddress is not { } actual || actual == shipped) return body;
+        if (!name.EndsWith(".json", StringComparison.OrdinalIgnoreCase) && !name.EndsWith(".txt", StringComparison.OrdinalIgnoreCase)) return body;
+        var text = Encoding.UTF8.GetString(body);
+        return text.Contains(shipped, StringComparison.Ordinal) ? Encoding.UTF8.GetBytes(text.Replace(shipped, actual, StringComparison.Ordinal)) : body;
     }
 
     /// <summary>The request line and headers, up to the blank line; null when they are too long or not text.</summary>

@@ -1,0 +1,8 @@
+namespace Game.Ads.Scripts;
+
+public enum ENUM_Device_Type
+{
+    Tablet = 0,
+    Phone = 1,
+    other = 2,
+}

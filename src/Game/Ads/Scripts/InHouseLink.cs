@@ -1,0 +1,32 @@
+using System.Runtime.CompilerServices;
+
+namespace Game.Ads.Scripts;
+
+/// <summary>
+/// Where the ad kit finds the in-house units of the cross-promotion controller. The controller binds itself here
+/// (tests bind stand-ins); with nothing bound, or a unit missing, every in-house step is skipped.
+/// </summary>
+public static class InHouseLink
+{
+    private static readonly ConditionalWeakTable<GameRuntime, Func<InHouseSlot, IInHouseUnit?>> Bound = new();
+
+    /// <summary>Binds the runtime's in-house units; a later bind replaces the earlier one.</summary>
+    public static void Bind(GameRuntime runtime, Func<InHouseSlot, IInHouseUnit?> units) => Bound.AddOrUpdate(runtime, units);
+
+    public static IInHouseUnit? Unit(InHouseSlot slot)
+    {
+        if (!GameRuntime.HasCurrent || !Bound.TryGetValue(GameRuntime.Current, out var units)) return null;
+        return units(slot);
+    }
+
+    public static void Show(InHouseSlot slot) => Unit(slot)?.ShowAd();
+
+    public static void Hide(InHouseSlot slot) => Unit(slot)?.HideInhouseAd();
+
+    /// <summary>Hides both in-house banner views.</summary>
+    public static void HideBanners()
+    {
+        Hide(InHouseSlot.BannerInHouse);
+        Hide(InHouseSlot.LargeBannerInHouse);
+    }
+}

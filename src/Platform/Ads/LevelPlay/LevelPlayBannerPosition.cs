@@ -1,0 +1,7 @@
+namespace Platform.Ads.LevelPlay;
+
+public enum LevelPlayBannerPosition
+{
+    Top,
+    Bottom,
+}
