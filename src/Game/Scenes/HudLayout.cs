@@ -21,7 +21,8 @@ public static class HudLayout
     public sealed record Refs(SceneObject UnlockPanel, TextLabel UnlockText, Button PayButton, Button AdButton);
 
     /// <summary>The height of the corner buttons: clear of the ad banners the top corners carry (up to 90 dp on a 720-pixel window).</summary>
-    private const float BelowBanners = 215f;
+    /// <summary>Height of the top row of buttons, clear of the banners in the top corners.</summary>
+    public const float BelowBanners = 215f;
 
     internal static Refs Build(ControllerScene.Level level)
     {
