@@ -27,7 +27,7 @@ public sealed class PanelLookTests
         var item = arena.Runtime.UI.DrawList[at];
         Assert.Equal(1f, item.Color.A);
         Assert.True(item.Rect.X <= 0f && item.Rect.Y <= 0f && item.Rect.Right >= 1280f && item.Rect.Bottom >= 720f, $"covers {item.Rect}");
-        foreach (var hud in new[] { "Cash Bar", "Money", "Money Exact", "Index Button", "Settings Button" })
+        foreach (var hud in new[] { "Cash Bar", "Money", "Money Exact", "Index Button", "Settings Button", "AttackButton" })
         {
             var behind = DrawIndex(arena, hud);
             Assert.InRange(behind, 0, at - 1);

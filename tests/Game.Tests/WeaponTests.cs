@@ -147,4 +147,26 @@ public sealed class WeaponTests
     }
 
     private static float Mod(float angle) => (angle % 360f + 360f) % 360f;
+
+    [Fact]
+    public void The_lit_rings_discs_keep_their_tops_apart_so_none_flickers_through_another()
+    {
+        using var arena = new ArenaHost();
+        arena.Teleport(InRing);
+        var discs = arena.Object("Weapon Ring").Transform.Children
+            .Select(t => t.SceneObject)
+            .Where(o => o.ActiveSelf && o.GetComponent<ShapeRenderer>() is { Shape: ShapeKind.Cylinder })
+            .Select(o => (o.Name, Top: o.GetComponent<ShapeRenderer>()!.Bounds.Max.Y))
+            .ToList();
+        Assert.Contains(discs, d => d.Name == "Ring Glow");
+        foreach (var a in discs)
+        {
+            foreach (var b in discs)
+            {
+                if (a.Name != b.Name) Assert.True(MathF.Abs(a.Top - b.Top) > 0.004f, $"{a.Name} and {b.Name} both end at {a.Top}");
+            }
+        }
+
+        ArenaHost.DeleteData(arena.DataDir);
+    }
 }

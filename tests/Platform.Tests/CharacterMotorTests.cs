@@ -257,4 +257,19 @@ public sealed class CharacterMotorTests
         s.Host.Step();
         Assert.True(s.Camera.Transform.Position.Z < PlayerScene.WallFace, $"camera at {s.Camera.Transform.Position}");
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheCameraLooksThroughAWalkerBehindThePlayerButNotThroughABlock(bool walker, bool pulledIn)
+    {
+        using var s = new PlayerScene();
+        var follower = new SceneObject("Follower");
+        follower.Transform.Position = s.Position + new Vector3(0f, 1f, -2f);
+        follower.AddComponent<BoxCollider>().Size = new Vector3(2f, 6f, 1f);
+        if (walker) follower.AddComponent<NavAgent>();
+        s.Host.Step(2);
+        var full = s.Position + new Vector3(0f, 3.5f, -7f);
+        Assert.Equal(pulledIn, Vector3.Distance(full, s.Camera.Transform.Position) > 1f);
+    }
 }

@@ -147,8 +147,9 @@ public static class HazardsSetup
         fill.FillMethod = ImageFillMethod.Radial360;
         Hud.Label("Ring Caption", canvas.Transform, "HAMMER (AD)", 34f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(0f, 95f), new Vector2(400f, 50f), bold: true);
 
-        // The ring lights up while the player is near, so it reads as something to step into.
-        var glow = Props.Shape("Ring Glow", ShapeKind.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(3.6f, 0.01f, 3.6f), new Color(1f, 0.85f, 0.3f, 0.45f), ring.Transform, emissive: true);
+        // The ring lights up while the player is near, so it reads as something to step into. It lies above the
+        // inner disc: a top face at the same height flickers through it.
+        var glow = Props.Shape("Ring Glow", ShapeKind.Cylinder, new Vector3(0f, 0.075f, 0f), new Vector3(3.6f, 0.01f, 3.6f), new Color(1f, 0.85f, 0.3f, 0.45f), ring.Transform, emissive: true);
         glow.SetActive(false);
         var approach = Props.TriggerBox("Ring Approach", new Vector3(0f, 1f, 0f), new Vector3(RingApproachSize, 2f, RingApproachSize), ring.Transform);
         var near = approach.SceneObject.AddComponent<PlayerTriggerEvents>();

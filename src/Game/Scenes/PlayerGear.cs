@@ -47,10 +47,13 @@ public static class PlayerGear
         AttackTouchButton(hudRoot);
     }
 
-    /// <summary>The on-screen attack button above the jump button.</summary>
+    /// <summary>
+    /// The on-screen attack button above the jump button, drawn with the other touch controls so the full-screen
+    /// panels built after them cover it too.
+    /// </summary>
     private static void AttackTouchButton(Transform hudRoot)
     {
-        var rt = RectTransform.Create("AttackButton", hudRoot);
+        var rt = RectTransform.Create("AttackButton", hudRoot.Find("TouchControls") ?? hudRoot);
         rt.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 0f));
         rt.AnchoredPosition = new Vector2(-190f, 400f);
         rt.SizeDelta = new Vector2(170f, 170f);
