@@ -73,6 +73,7 @@ public static class ControllerScene
         var motor = player.AddComponent<PlayerCharacterController>();
         motor.capsule = capsule;
         motor.body = body;
+        player.AddComponent<PlayerUpgrades>().playerController = motor;
         var model = Props.Empty("Model", Vector3.Zero, player.Transform);
         var animator = model.AddComponent<Animator>();
         animator.Controller = Models.PlayerController();
