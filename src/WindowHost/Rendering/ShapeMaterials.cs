@@ -96,7 +96,7 @@ internal sealed unsafe class ShapeMaterials : IDisposable
             mat3 basis = mat3(model);
             vec3 scaleSquared = max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
             fragNormal = basis * (vertexNormal / scaleSquared);
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
         }
         """;
 
