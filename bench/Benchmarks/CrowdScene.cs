@@ -55,30 +55,36 @@ public static class CrowdScene
     }
 
     /// <summary>
-    /// Throws unless every agent of the crowd started on walkable ground, has a path and is moving, so no benchmark
-    /// times agents that stand still. Steps the host a few frames to see them move.
+    /// Throws unless every walking agent the benchmark added started on walkable ground, has a path and is moving,
+    /// so no benchmark times agents that stand still (the arena's own agents, its guards, are left to the game).
+    /// Steps the host a few frames to see them move.
     /// </summary>
     public static void EnsureAllWalk(HeadlessHost host, int expected)
     {
         const int frames = 5;
         var navigation = host.Runtime.Navigation;
-        var agents = navigation.Agents;
-        var problems = new List<string>();
-        if (agents.Count != expected) problems.Add($"{agents.Count} agents, expected {expected}");
-        var before = new System.Numerics.Vector3[agents.Count];
-        for (var i = 0; i < agents.Count; i++)
+        var walkers = new List<NavAgent>();
+        foreach (var agent in navigation.Agents)
         {
-            var agent = agents[i];
-            var start = agent.GetComponent<Walker>()?.A ?? agent.Transform.Position;
+            if (agent.GetComponent<Walker>() is not null) walkers.Add(agent);
+        }
+
+        var problems = new List<string>();
+        if (walkers.Count != expected) problems.Add($"{walkers.Count} walking agents, expected {expected}");
+        var before = new System.Numerics.Vector3[walkers.Count];
+        for (var i = 0; i < walkers.Count; i++)
+        {
+            var agent = walkers[i];
+            var start = agent.GetComponent<Walker>()!.A;
             if (!navigation.IsWalkable(start)) problems.Add($"{agent.Name} starts off the walkable ground at {start}");
             if (!agent.HasPath) problems.Add($"{agent.Name} has no path");
             before[i] = agent.Transform.Position;
         }
 
         host.Step(frames);
-        for (var i = 0; i < agents.Count; i++)
+        for (var i = 0; i < walkers.Count; i++)
         {
-            if (System.Numerics.Vector3.Distance(before[i], agents[i].Transform.Position) < 0.01f) problems.Add($"{agents[i].Name} did not move in {frames} frames");
+            if (System.Numerics.Vector3.Distance(before[i], walkers[i].Transform.Position) < 0.01f) problems.Add($"{walkers[i].Name} did not move in {frames} frames");
         }
 
         if (problems.Count > 0) throw new InvalidOperationException("Benchmark agents do not all walk: " + string.Join("; ", problems));

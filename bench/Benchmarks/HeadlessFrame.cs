@@ -17,6 +17,7 @@ public class HeadlessFrame
     public void Setup()
     {
         host = new HeadlessHost();
+        NoFillAds.Apply(host.Runtime);
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);

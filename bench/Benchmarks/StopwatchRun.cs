@@ -22,6 +22,7 @@ internal static class StopwatchRun
     private static void Frame(int count, bool report = true)
     {
         using var host = new HeadlessHost();
+        NoFillAds.Apply(host.Runtime);
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);

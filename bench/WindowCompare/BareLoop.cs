@@ -17,8 +17,8 @@ internal static class BareLoop
 {
     public static float Radius(in BareShape s) => (PrimitiveMeshes.HalfExtents(s.Shape) * Vector3.Abs(s.Scale)).Length();
 
-    /// <summary>Runs <paramref name="warmUp"/> untimed frames, then <paramref name="frames"/> timed ones; returns milliseconds per timed frame.</summary>
-    public static double Run(BareScene scene, int warmUp, int frames, bool antialiasing)
+    /// <summary>Runs <paramref name="warmUp"/> untimed frames, then <paramref name="frames"/> timed ones; returns milliseconds per timed frame and its split.</summary>
+    public static BareTimes Run(BareScene scene, int warmUp, int frames, bool antialiasing)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
@@ -38,6 +38,8 @@ internal static class BareLoop
         var labelAge = 1f;
         var seconds = 0f;
         var clock = new Stopwatch();
+        var showing = new Stopwatch();
+        var cpu = new CpuMark(warmUp, frames);
         for (var frame = 0; frame < warmUp + frames && !Raylib.WindowShouldClose(); frame++)
         {
             if (frame == warmUp) clock.Start();
@@ -84,14 +86,19 @@ internal static class BareLoop
             var size = MathF.Max(14f, height / 40f);
             Raylib.DrawTextEx(font, label, new Vector2(11.5f, 9.5f), size, 0f, new Color(0, 0, 0, 153));
             Raylib.DrawTextEx(font, label, new Vector2(10f, 8f), size, 0f, Color.White);
+            cpu.Frame();
+            var timed = clock.IsRunning;
+            if (timed) showing.Start();
             Raylib.EndDrawing();
+            if (timed) showing.Stop();
         }
 
         var average = clock.Elapsed.TotalMilliseconds / frames;
+        var present = showing.Elapsed.TotalMilliseconds / frames;
         Raylib.UnloadFont(font);
         materials.Dispose();
         meshes.Dispose();
         Raylib.CloseWindow();
-        return average;
+        return new BareTimes(average, average - present, present, cpu.PerFrame);
     }
 }

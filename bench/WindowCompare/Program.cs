@@ -8,6 +8,9 @@ namespace WindowCompare;
 /// Times a full game frame (scene, UI, frame stats) in the window host against a bare Raylib loop drawing the same
 /// shapes from the same camera with the same culling, in one process. Both sides build their scene before the
 /// clock starts and run warm-up frames that are not timed; the runs alternate, game then bare, round after round.
+/// The simulated ad networks fill nothing: a full-screen ad would cover the view and stop game time. Each round also
+/// splits the game's frame (step, 3D pass, UI, swap) and gives both sides' processor time, which other programs on
+/// the machine sway less than the wall clock.
 /// Run under a display (Xvfb works): WindowCompare [timed frames] [extra objects] [rounds] [msaa|no-msaa] [screenshot of the first game run].
 /// </summary>
 internal static class Program
@@ -27,23 +30,38 @@ internal static class Program
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Arena + {extra} extra objects + 50 agents, {WarmUpFrames} warm-up + {frames} timed frames a run, {rounds} rounds alternated, uncapped, 1280x720, {(antialiasing ? "4x MSAA" : "no MSAA")}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the bare loop draws {scene.Drawn} of {scene.Shapes.Count} shapes after culling, one draw call each"));
+        Console.WriteLine("  the ad networks fill nothing, so no full-screen ad covers the arena");
 
         double hostTotal = 0d, bareTotal = 0d;
         var ratios = new List<double>();
+        double step = 0d, sceneDraw = 0d, overlays = 0d, present = 0d, hostProcessor = 0d, bareProcessor = 0d;
         for (var round = 1; round <= rounds; round++)
         {
-            var host = RunHost(frames, extra, antialiasing, round == 1 ? screenshot : null, out var drawn);
+            var host = RunHost(frames, extra, antialiasing, round == 1 ? screenshot : null, out var drawn, out var processor);
             var bare = BareLoop.Run(scene, WarmUpFrames, frames, antialiasing);
             hostTotal += host.AverageFrameMilliseconds;
-            bareTotal += bare;
-            ratios.Add(host.AverageFrameMilliseconds / bare);
+            bareTotal += bare.Frame;
+            ratios.Add(host.AverageFrameMilliseconds / bare.Frame);
+            var split = host.Split!;
+            step += split.StepMilliseconds;
+            sceneDraw += split.SceneMilliseconds;
+            overlays += split.OverlayMilliseconds;
+            present += split.PresentMilliseconds;
+            hostProcessor += processor;
+            bareProcessor += bare.Processor;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  round {round}: game {host.AverageFrameMilliseconds,7:F3} ms ({drawn} shapes drawn, {host.AllocatedBytesPerFrame:F1} B/frame allocated)   bare {bare,7:F3} ms   {host.AverageFrameMilliseconds / bare,5:F2}x"));
+                $"  round {round}: game {host.AverageFrameMilliseconds,7:F3} ms ({drawn} shapes drawn, {host.AllocatedBytesPerFrame:F1} B/frame allocated)   bare {bare.Frame,7:F3} ms   {host.AverageFrameMilliseconds / bare.Frame,5:F2}x"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"           game: step {split.StepMilliseconds:F3}  scene {split.SceneMilliseconds:F3}  UI {split.OverlayMilliseconds:F3}  swap {split.PresentMilliseconds:F3} ms, processor {processor:F3} ms    bare: drawing {bare.Drawing:F3}  swap {bare.Present:F3} ms, processor {bare.Processor:F3} ms"));
         }
 
         ratios.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  game frame / bare frame: median of rounds {ratios[ratios.Count / 2]:F2}x, over all rounds {hostTotal / bareTotal:F2}x ({hostTotal / rounds:F3} ms vs {bareTotal / rounds:F3} ms)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  processor time per frame (all threads), game / bare: {hostProcessor / bareProcessor:F2}x ({hostProcessor / rounds:F3} ms vs {bareProcessor / rounds:F3} ms)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  game split over all rounds: step {step / rounds:F3}  scene {sceneDraw / rounds:F3}  UI {overlays / rounds:F3}  swap {present / rounds:F3} ms"));
         return 0;
     }
 
@@ -54,9 +72,10 @@ internal static class Program
         CrowdScene.AddAgents(runtime, 50);
     }
 
-    private static WindowRunResult RunHost(int frames, int extra, bool antialiasing, string? screenshot, out int drawn)
+    private static WindowRunResult RunHost(int frames, int extra, bool antialiasing, string? screenshot, out int drawn, out double processor)
     {
         using var runtime = new GameRuntime(new RuntimeOptions { LogToFile = false });
+        NoFillAds.Apply(runtime);
         runtime.Scenes.Register(new SceneDefinition("Crowd", r => BuildCrowdArena(r, extra)));
         runtime.Scenes.LoadImmediately("Crowd");
         var runner = new WindowHostRunner(runtime, new WindowHostOptions
@@ -65,7 +84,10 @@ internal static class Program
             Antialiasing = antialiasing, ScreenshotPath = screenshot,
         });
         runner.AddOverlay(new UIOverlay());
+        var cpu = new CpuMark(WarmUpFrames, frames);
+        runner.AddOverlay(cpu);
         var result = runner.Run();
+        processor = cpu.PerFrame;
         drawn = runner.ShapesDrawnLastFrame;
         return result;
     }
@@ -74,6 +96,7 @@ internal static class Program
     private static BareScene SnapshotScene(int extra)
     {
         using var host = new HeadlessHost();
+        NoFillAds.Apply(host.Runtime);
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", r => BuildCrowdArena(r, extra)));
         host.LoadScene("Crowd");
         host.Step(WarmUpFrames);

@@ -33,6 +33,9 @@ public sealed class FrameLoop
     private long startedAt;
     private long settledAt;
     private long endedAt;
+    private long stepTicks;
+    private long drawTicks;
+    private long presentTicks;
 
     /// <param name="settleFrames">Frames left out of <see cref="AverageFrameMilliseconds"/> and <see cref="AllocatedBytesPerFrame"/>.</param>
     public FrameLoop(GameRuntime runtime, IWindowFrame window, int? maxFrames = null, TimeSpan? stallTime = null, int settleFrames = SettleFrames)
@@ -63,6 +66,18 @@ public sealed class FrameLoop
         }
     }
 
+    /// <summary>Milliseconds per frame after the settle frames spent stepping the game (input included).</summary>
+    public double StepMilliseconds => PerTimedFrame(stepTicks);
+
+    /// <summary>Milliseconds per frame after the settle frames spent drawing (the 3D pass and the overlays).</summary>
+    public double DrawMilliseconds => PerTimedFrame(drawTicks);
+
+    /// <summary>Milliseconds per frame after the settle frames spent showing the frame and taking events.</summary>
+    public double PresentMilliseconds => PerTimedFrame(presentTicks);
+
+    private double PerTimedFrame(long ticks) =>
+        Frames > settleFrames ? Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / (Frames - settleFrames) : 0d;
+
     public void Run()
     {
         using var watch = new StallWatch(runtime, stallTime);
@@ -84,13 +99,20 @@ public sealed class FrameLoop
                 draw = !tracker.Minimised;
                 if (draw)
                 {
+                    var stepStart = Stopwatch.GetTimestamp();
                     window.ReadInput(runtime);
                     var now = Stopwatch.GetTimestamp();
                     var delta = fresh || stalled || tracker.CameBack ? FreshFrameDelta : (float)Stopwatch.GetElapsedTime(lastStep, now).TotalSeconds;
                     lastStep = now;
                     fresh = false;
                     runtime.Step(delta > 0f ? delta : FreshFrameDelta);
+                    var drawStart = Stopwatch.GetTimestamp();
                     window.Draw();
+                    if (Frames >= settleFrames)
+                    {
+                        stepTicks += drawStart - stepStart;
+                        drawTicks += Stopwatch.GetTimestamp() - drawStart;
+                    }
                 }
             }
             finally
@@ -104,7 +126,9 @@ public sealed class FrameLoop
                 continue;
             }
 
+            var presentStart = Stopwatch.GetTimestamp();
             window.Present();
+            if (Frames >= settleFrames) presentTicks += Stopwatch.GetTimestamp() - presentStart;
             Frames++;
             if (Frames == WatchAfterFrames) watch.Arm();
             if (Frames == settleFrames)

@@ -15,6 +15,8 @@ public sealed class WindowHostRunner
     private SceneRenderer? renderer;
     private TextDrawer? text;
     private RaylibAudioOutput? audio;
+    private int framesDrawn;
+    private long overlayTicks;
 
     public WindowHostRunner(GameRuntime runtime, WindowHostOptions? options = null)
     {
@@ -68,6 +70,9 @@ public sealed class WindowHostRunner
             var loop = new FrameLoop(runtime, new RaylibWindowFrame(runtime, options.Uncapped, DrawFrame, audio), options.MaxFrames, settleFrames: options.SettleFrames);
             loop.Run();
             frames = loop.Frames;
+            var timed = frames - options.SettleFrames;
+            var overlayMilliseconds = timed > 0 ? Stopwatch.GetElapsedTime(0, overlayTicks).TotalMilliseconds / timed : 0d;
+            var split = new FrameSplit(loop.StepMilliseconds, loop.DrawMilliseconds - overlayMilliseconds, overlayMilliseconds, loop.PresentMilliseconds);
 
             if (options.ScreenshotPath is { } path)
             {
@@ -80,7 +85,7 @@ public sealed class WindowHostRunner
             }
 
             runtime.Quit();
-            return new WindowRunResult(frames, loop.AverageFrameMilliseconds, loop.AllocatedBytesPerFrame, screenshotSaved);
+            return new WindowRunResult(frames, loop.AverageFrameMilliseconds, loop.AllocatedBytesPerFrame, screenshotSaved, split);
         }
         finally
         {
@@ -121,7 +126,9 @@ public sealed class WindowHostRunner
         var height = Raylib.GetScreenHeight();
         renderer!.Draw(runtime, width, height);
         ShapesDrawnLastFrame = renderer.DrawnLastFrame;
+        var timed = framesDrawn++ >= options.SettleFrames;
         if (overlays.Count == 0) return;
+        var overlaysStart = Stopwatch.GetTimestamp();
         var context = new OverlayContext(runtime, text!, width, height);
         for (var i = 0; i < overlays.Count; i++)
         {
@@ -134,6 +141,8 @@ public sealed class WindowHostRunner
                 runtime.LogException(e, null, "drawing overlay " + overlays[i].GetType().Name);
             }
         }
+
+        if (timed) overlayTicks += Stopwatch.GetTimestamp() - overlaysStart;
     }
 
     private void Shutdown()

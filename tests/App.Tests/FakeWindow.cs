@@ -18,6 +18,9 @@ internal sealed class FakeWindow : IWindowFrame
     /// <summary>Runs inside <see cref="Present"/> with the turn; it may block as a hidden window's swap does.</summary>
     public Action<int>? OnPresent { get; init; }
 
+    /// <summary>Runs inside <see cref="Draw"/> with the turn.</summary>
+    public Action<int>? OnDraw { get; init; }
+
     /// <summary>The turns a frame was drawn on, with the frame delta the game stepped by.</summary>
     public List<(int Turn, float Delta)> Drawn { get; } = new();
 
@@ -33,7 +36,11 @@ internal sealed class FakeWindow : IWindowFrame
 
     public void ReadInput(GameRuntime game) => runtime = game;
 
-    public void Draw() => Drawn.Add((Turn, runtime!.Time.UnscaledDeltaTime));
+    public void Draw()
+    {
+        Drawn.Add((Turn, runtime!.Time.UnscaledDeltaTime));
+        OnDraw?.Invoke(Turn);
+    }
 
     public void Present()
     {

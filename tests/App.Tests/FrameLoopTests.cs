@@ -112,6 +112,26 @@ public sealed class FrameLoopTests : IDisposable
         Assert.InRange(loop.AverageFrameMilliseconds, 0.5d, 100d);
     }
 
+    [Fact]
+    public void TheSplitPutsEachPartOfTheTimedFramesWhereItWasSpent()
+    {
+        // Slow start-up frames, then drawing of 4 ms and a swap of 12 ms.
+        var window = new FakeWindow
+        {
+            CloseAtTurn = 13,
+            OnDraw = turn => Thread.Sleep(turn < 3 ? 200 : 4),
+            OnPresent = turn => Thread.Sleep(turn < 3 ? 200 : 12),
+        };
+        var loop = new FrameLoop(host.Runtime, window, settleFrames: 3);
+
+        loop.Run();
+
+        Assert.InRange(loop.DrawMilliseconds, 3.5d, 40d);
+        Assert.InRange(loop.PresentMilliseconds, 11.5d, 60d);
+        Assert.True(loop.PresentMilliseconds > loop.DrawMilliseconds);
+        Assert.True(loop.StepMilliseconds + loop.DrawMilliseconds + loop.PresentMilliseconds <= loop.AverageFrameMilliseconds + 0.01d);
+    }
+
     /// <summary>Runs an action when the loop polls on one turn (while minimised nothing else is called).</summary>
     private sealed class ProbeWindow(FakeWindow inner, int atTurn, Action probe) : IWindowFrame
     {

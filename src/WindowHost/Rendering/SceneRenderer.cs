@@ -6,7 +6,7 @@ namespace WindowHost.Rendering;
 /// <summary>
 /// The 3D pass: clears to the main camera's background and draws every registered shape renderer with one of
 /// the pre-uploaded meshes, its world matrix and colour, skipping those wholly outside the view. Opaque shapes
-/// are gathered per kind and drawn instanced; see-through ones are drawn one by one afterwards, far to near.
+/// are gathered per kind and detail and drawn instanced, lit and emissive together; see-through ones are drawn one by one afterwards, far to near.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
         meshes = new PrimitiveMeshes();
         materials = new ShapeMaterials();
         Instancing = allowInstancing && materials.InstancingReady;
-        batches = new InstanceBatch[PrimitiveMeshes.ShapeKinds * 4];
+        batches = new InstanceBatch[PrimitiveMeshes.ShapeKinds * 2];
         for (var i = 0; i < batches.Length; i++) batches[i] = new InstanceBatch();
     }
 
@@ -122,12 +122,13 @@ internal sealed class SceneRenderer : IDisposable
 
             if (Instancing)
             {
-                // The bottom row of an affine model matrix is always 0 0 0 1; the instanced shader reads the colour there.
+                // The bottom row of an affine model matrix is always 0 0 0 1; the instanced shader reads the colour
+                // and whether the shape is lit there, so emissive shapes share their kind's draw.
                 model.M41 = MathUtil.Clamp01(color.R);
                 model.M42 = MathUtil.Clamp01(color.G);
                 model.M43 = MathUtil.Clamp01(color.B);
-                model.M44 = 1f;
-                batches[BatchIndex(kind, coarse, r.Emissive)].Add(model);
+                model.M44 = ShapeMaterials.InstanceLit(r.Emissive);
+                batches[BatchIndex(kind, coarse)].Add(model);
                 DrawnLastFrame++;
             }
             else
@@ -162,14 +163,13 @@ internal sealed class SceneRenderer : IDisposable
         {
             var batch = batches[i];
             if (batch.Count == 0) continue;
-            var material = (i & 1) == 1 ? materials.InstancedUnlit : materials.InstancedLit;
-            Raylib.DrawMeshInstanced(meshes.Mesh((ShapeKind)(i / 4), (i & 2) != 0), material, batch.Items, batch.Count);
+            Raylib.DrawMeshInstanced(meshes.Mesh((ShapeKind)(i / 2), (i & 1) != 0), materials.Instanced, batch.Items, batch.Count);
             DrawCallsLastFrame++;
             batch.Clear();
         }
     }
 
-    private static int BatchIndex(ShapeKind kind, bool coarse, bool emissive) => (int)kind * 4 + (coarse ? 2 : 0) + (emissive ? 1 : 0);
+    private static int BatchIndex(ShapeKind kind, bool coarse) => (int)kind * 2 + (coarse ? 1 : 0);
 
     private void DrawShape(ShapeKind kind, bool coarse, bool emissive, Raylib_cs.Color color, in Matrix4x4 model)
     {

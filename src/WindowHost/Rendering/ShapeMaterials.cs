@@ -83,7 +83,7 @@ internal sealed unsafe class ShapeMaterials : IDisposable
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             mat4 model = instanceTransform;
@@ -96,54 +96,44 @@ internal sealed unsafe class ShapeMaterials : IDisposable
             mat3 basis = mat3(model);
             vec3 scaleSquared = max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
             fragNormal = basis * (vertexNormal / scaleSquared);
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
         }
         """;
 
-    private const string FragmentInstancedLit = """
+    // One instanced draw covers lit and emissive shapes of a kind: the colour's fourth part is 1 for lit, 0 for emissive.
+    private const string FragmentInstanced = """
         #version 330
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
 
         """ + Lighting + """
         void main()
         {
-            finalColor = vec4(shade(fragColor.rgb, fragNormal), fragColor.a);
-        }
-        """;
-
-    private const string FragmentInstancedUnlit = """
-        #version 330
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
+            finalColor = vec4(fragColor.a > 0.5 ? shade(fragColor.rgb, fragNormal) : fragColor.rgb, 1.0);
         }
         """;
 
     private Material lit;
     private Material unlit;
-    private Material instancedLit;
-    private Material instancedUnlit;
+    private Material instanced;
 
     public ShapeMaterials()
     {
         lit = Create(VertexLit, FragmentLit);
         unlit = Create(VertexUnlit, FragmentUnlit);
-        instancedLit = Create(VertexInstanced, FragmentInstancedLit);
-        instancedUnlit = Create(VertexInstanced, FragmentInstancedUnlit);
-        InstancingReady = ShadersCompiled && BindInstanceAttribute(instancedLit) && BindInstanceAttribute(instancedUnlit);
+        instanced = Create(VertexInstanced, FragmentInstanced);
+        InstancingReady = ShadersCompiled && BindInstanceAttribute(instanced);
     }
 
     /// <summary>True when the instanced materials can be used; otherwise every shape is drawn on its own.</summary>
     public bool InstancingReady { get; }
 
-    public Material InstancedLit => instancedLit;
+    /// <summary>Lit and emissive shapes alike, drawn instanced; see <see cref="InstanceLit"/>.</summary>
+    public Material Instanced => instanced;
 
-    public Material InstancedUnlit => instancedUnlit;
+    /// <summary>The value the instanced material reads from a model matrix's bottom-right corner: lit (1) or emissive (0).</summary>
+    public static float InstanceLit(bool emissive) => emissive ? 0f : 1f;
 
     // Raylib feeds per-instance matrices to the attribute found at the model-matrix slot.
     private static bool BindInstanceAttribute(Material material)
@@ -177,8 +167,7 @@ internal sealed unsafe class ShapeMaterials : IDisposable
     {
         Unload(ref lit);
         Unload(ref unlit);
-        Unload(ref instancedLit);
-        Unload(ref instancedUnlit);
+        Unload(ref instanced);
     }
 
     private static void Unload(ref Material material)
