@@ -30,7 +30,7 @@ public sealed class SteadyFrameTests
 
         // Five seconds allocate only on events: the ad countdown's label and the base plates' earnings take a new
         // text once a second, a wanderer starts its wait at each waypoint and searches a path, a mover starts each
-        // leg (about 1.3 KB in all). A new wait each second, or anything allocating every frame, passes this bound.
+        // leg (about 1.3 KB in all). A new wait each second, or anything allocating every frame, goes over this bound.
         Assert.InRange(allocated, 0, 1536);
         ArenaHost.DeleteData(arena.DataDir);
     }
