@@ -18,4 +18,20 @@ public sealed class SteadyFrameTests
         Assert.True(ui.Version > version, "no layout after the player moved");
         ArenaHost.DeleteData(arena.DataDir);
     }
+
+    [Fact]
+    public void AStillArenaAllocatesOnlyForWhatChangesOnScreenOrOnTheWalkways()
+    {
+        using var arena = new ArenaHost(seed: prefs => prefs.SetInt("TutorialCompleted", 1));
+        arena.StepSeconds(15f); // start-up done: the ad kit's opening routine has run its course
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        arena.Step(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Five seconds allocate only on events: the ad countdown's label and the base plates' earnings take a new
+        // text once a second, a wanderer starts its wait at each waypoint and searches a path, a mover starts each
+        // leg (about 1.3 KB in all). A new wait each second, or anything allocating every frame, goes over this bound.
+        Assert.InRange(allocated, 0, 1536);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
 }

@@ -417,12 +417,26 @@ public sealed class PhysicsWorld
                 // Both triggers: tested from the one registered first, as every trigger pair always was.
                 var (trigger, other) = pair.A.IsTrigger && (!pair.B.IsTrigger || pair.A.RegistrationId < pair.B.RegistrationId) ? (pair.A, pair.B) : (pair.B, pair.A);
                 NarrowphaseTests++;
-                if (!ShapeQueries.Contact(trigger.CurrentShape, other.CurrentShape, 0f, out _, out _, out _)) continue;
+                ref readonly var triggerShape = ref trigger.CurrentShape;
+                ref readonly var otherShape = ref other.CurrentShape;
+                if (Apart(triggerShape.Bounds, otherShape.Bounds)) continue;
+                if (!ShapeQueries.Contact(triggerShape, otherShape, 0f, out _, out _, out _)) continue;
                 Mark(triggerPairs, trigger, other, Vector3.Zero, Vector3.Zero);
             }
         }
 
         movedColliders.Clear();
+    }
+
+    /// <summary>
+    /// True when the boxes are clearly separated on some axis: the shapes inside cannot touch, so the exact test
+    /// is skipped. The slack keeps rounding at the bounds' edges from ever hiding a contact.
+    /// </summary>
+    private static bool Apart(in Bounds a, in Bounds b)
+    {
+        const float SLACK = 1e-3f;
+        var d = Vector3.Abs(a.Center - b.Center) - (a.Size + b.Size) * 0.5f;
+        return d.X > SLACK || d.Y > SLACK || d.Z > SLACK;
     }
 
     /// <summary>Looks up again which colliders' padded bounds meet this one's and could pair with it.</summary>

@@ -12,6 +12,9 @@ public class CountdownTimer : Behaviour
     /// <summary>The period without a facade, and in place of a facade's period below one second.</summary>
     public const int DefaultPeriod = 50;
 
+    // The scheduler reads the duration when the wait is yielded, so one instance serves every tick.
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     public TextLabel? timerText;
     public TextLabel? timerTextShow;
     public float timeLeft = 30f;
@@ -28,7 +31,7 @@ public class CountdownTimer : Behaviour
     {
         var minutes = (int)MathF.Floor(secondsLeft / 60f);
         var seconds = (int)MathF.Floor(secondsLeft % 60f);
-        return string.Format(CultureInfo.CurrentCulture, "Ads Show in {0:00}:{1:00}", minutes, seconds);
+        return string.Create(CultureInfo.CurrentCulture, $"Ads Show in {minutes:00}:{seconds:00}");
     }
 
     public void StartCountdown()
@@ -55,7 +58,7 @@ public class CountdownTimer : Behaviour
         timeLeft = PeriodOf(AdsManager.Instance);
         while (true)
         {
-            yield return new WaitSeconds(1f);
+            yield return OneSecond;
             timeLeft -= 1f;
             timerTextShow!.Text = LabelFor(timeLeft);
             if (timeLeft < 4f)

@@ -370,7 +370,8 @@ public class SnorvikInteraction : Behaviour
     public void UpdateButtonText()
     {
         if (currentBase is null || currentBase.buttonText.IsNone()) return;
-        currentBase.buttonText.Text = totalEarned > 0f ? "$" + FormatNumber(totalEarned) : "$0";
+        if (totalEarned > 0f) MoneyFormat.ShowOn(currentBase.buttonText, "$", totalEarned);
+        else currentBase.buttonText.Text = "$0";
     }
 
     private void StoreEarnings()

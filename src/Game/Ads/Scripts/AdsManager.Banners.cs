@@ -6,6 +6,9 @@ namespace Game.Ads.Scripts;
 public partial class AdsManager
 {
     public const string BANNER_REFRESHING_LOG = "Banner Refreshing";
+
+    // Read when yielded, so the refresh count shares one.
+    private static readonly WaitSeconds RefreshTick = new(1f);
     public const string BANNER_REFRESHED_LOG = "Banner Refreshed..........";
 
     public AdPosition collapsibleBannerPosition = AdPosition.Bottom;
@@ -75,7 +78,7 @@ public partial class AdsManager
         Log.Info(BANNER_REFRESHING_LOG);
         while (true)
         {
-            yield return new WaitSeconds(1f);
+            yield return RefreshTick;
             timeLeft -= 1f;
             if (timeLeft > 0f) continue;
             timeLeft = 0f;
