@@ -30,42 +30,11 @@ internal sealed class FullScreenWalk(AdsManager ads)
 
     public bool Interstitial()
     {
-        var shown = false;
-        foreach (var letter in ads.interstitial_value)
+        var shown = Walk(ads.interstitial_value, ShowInterstitial, static letter =>
         {
-            if (!IsNetwork(letter))
-            {
-                UnknownLetter(letter);
-                InHouseLink.Show(InHouseSlot.InHouseAd); // the in-house interstitial stands in for the unknown network
-                continue;
-            }
-
-            if (shown) continue;
-            switch (letter)
-            {
-                case 'M':
-                    var max = MaxAdsManager.Instance;
-                    if (max is null || !max.isInterstitialLoaded()) break;
-                    Log.Info("Trying to show Max ad");
-                    max.ShowInterstitialAd();
-                    shown = true;
-                    break;
-                case 'I':
-                    var levelPlay = LevelPlayAdsManager.Instance;
-                    if (levelPlay is null || !levelPlay.isInterstitialLoaded()) break;
-                    Log.Info("Trying to show Ironsource ad");
-                    levelPlay.ShowInterstitialAd();
-                    shown = true;
-                    break;
-                case 'A':
-                    Log.Info("Trying to show Admob ad");
-                    shown = ads.RequireAdmob().Admob_ShowFirstInterstital();
-                    break;
-                default:
-                    UnknownLetter(letter);
-                    break;
-            }
-        }
+            UnknownLetter(letter);
+            InHouseLink.Show(InHouseSlot.InHouseAd); // the in-house interstitial stands in for the unknown network
+        });
 
         if (shown) return true;
         Log.Info("No ads available.");
@@ -103,44 +72,7 @@ internal sealed class FullScreenWalk(AdsManager ads)
 
     public bool Rewarded(Action? rewardedAction)
     {
-        var shown = false;
-        foreach (var letter in ads.rewarded_value)
-        {
-            if (!IsNetwork(letter))
-            {
-                UnknownLetter(letter);
-                continue;
-            }
-
-            if (shown) continue;
-            switch (letter)
-            {
-                case 'M':
-                    var max = MaxAdsManager.Instance;
-                    if (max is null || !max.isRewardedLoaded()) break;
-                    Log.Info("Trying to show Max ad");
-                    max.ShowRewardedAd(RewardCompletion.Create(rewardedAction));
-                    shown = true;
-                    break;
-                case 'I':
-                    var levelPlay = LevelPlayAdsManager.Instance;
-                    if (levelPlay is null || !levelPlay.isRewardedLoaded()) break;
-                    Log.Info("Trying to show Ironsource ad");
-                    levelPlay.ShowRewardedAd(RewardCompletion.Create(rewardedAction));
-                    shown = true;
-                    break;
-                case 'A':
-                    var admob = ads.RequireAdmob();
-                    if (!admob.RewardedLoaded) break;
-                    Log.Info("Trying to show Admob ad");
-                    admob.ShowRewardedAd(RewardCompletion.Create(rewardedAction));
-                    shown = true;
-                    break;
-                default:
-                    UnknownLetter(letter);
-                    break;
-            }
-        }
+        var shown = Walk(ads.rewarded_value, letter => ShowRewarded(letter, rewardedAction), UnknownLetter);
 
         if (shown) return true;
         TellNoAd();
@@ -184,41 +116,97 @@ internal sealed class FullScreenWalk(AdsManager ads)
     /// <summary>The app-open walk over its own letters; "I" has no app-open ad and is an unknown letter here.</summary>
     public bool AppOpen()
     {
-        var shown = false;
-        foreach (var letter in ads.appOpen_value)
-        {
-            if (!IsNetwork(letter))
-            {
-                UnknownAppOpenLetter(letter);
-                continue;
-            }
-
-            if (shown) continue;
-            switch (letter)
-            {
-                case 'M':
-                    var max = MaxAdsManager.Instance;
-                    if (max is null || !max.IsHighAppOpenAdAvailable()) break;
-                    ads.ShowAppOpenAd_AppLovin();
-                    shown = true;
-                    break;
-                case 'A':
-                    var admob = ads.RequireAdmob();
-                    if (!admob.CanShowAppOpen || !admob.AnyAppOpenAvailable()) break;
-                    admob.ShowAppOpenAd();
-                    shown = true;
-                    break;
-                default:
-                    UnknownAppOpenLetter(letter);
-                    break;
-            }
-        }
+        var shown = Walk(ads.appOpen_value, ShowAppOpen, UnknownAppOpenLetter);
 
         if (shown) return true;
         Log.Info("No ads available.");
         ads.RequireAdmob().CanShowAppOpen = true;
         SendEvent("AppOpen_Failed");
         return false;
+    }
+
+    /// <summary>
+    /// Walks <paramref name="letters"/>: every letter that names no network goes to <paramref name="unknown"/>; the
+    /// networks are tried in turn until one really shows, and the letters after it are only checked.
+    /// </summary>
+    private static bool Walk(string letters, Func<char, bool> tryShow, Action<char> unknown)
+    {
+        var shown = false;
+        foreach (var letter in letters)
+        {
+            if (!IsNetwork(letter)) unknown(letter);
+            else if (!shown) shown = tryShow(letter);
+        }
+
+        return shown;
+    }
+
+    private bool ShowInterstitial(char letter)
+    {
+        switch (letter)
+        {
+            case 'M':
+                var max = MaxAdsManager.Instance;
+                if (max is null || !max.isInterstitialLoaded()) return false;
+                Log.Info("Trying to show Max ad");
+                max.ShowInterstitialAd();
+                return true;
+            case 'I':
+                var levelPlay = LevelPlayAdsManager.Instance;
+                if (levelPlay is null || !levelPlay.isInterstitialLoaded()) return false;
+                Log.Info("Trying to show Ironsource ad");
+                levelPlay.ShowInterstitialAd();
+                return true;
+            default:
+                Log.Info("Trying to show Admob ad");
+                return ads.RequireAdmob().Admob_ShowFirstInterstital();
+        }
+    }
+
+    private bool ShowRewarded(char letter, Action? rewardedAction)
+    {
+        switch (letter)
+        {
+            case 'M':
+                var max = MaxAdsManager.Instance;
+                if (max is null || !max.isRewardedLoaded()) return false;
+                Log.Info("Trying to show Max ad");
+                max.ShowRewardedAd(RewardCompletion.Create(rewardedAction));
+                return true;
+            case 'I':
+                var levelPlay = LevelPlayAdsManager.Instance;
+                if (levelPlay is null || !levelPlay.isRewardedLoaded()) return false;
+                Log.Info("Trying to show Ironsource ad");
+                levelPlay.ShowRewardedAd(RewardCompletion.Create(rewardedAction));
+                return true;
+            default:
+                var admob = ads.RequireAdmob();
+                if (!admob.RewardedLoaded) return false;
+                Log.Info("Trying to show Admob ad");
+                admob.ShowRewardedAd(RewardCompletion.Create(rewardedAction));
+                return true;
+        }
+    }
+
+    /// <summary>"I" has no app-open ad: it counts as an unknown letter here.</summary>
+    private bool ShowAppOpen(char letter)
+    {
+        switch (letter)
+        {
+            case 'M':
+                var max = MaxAdsManager.Instance;
+                if (max is null || !max.IsHighAppOpenAdAvailable()) return false;
+                ads.ShowAppOpenAd_AppLovin();
+                return true;
+            case 'A':
+                var admob = ads.RequireAdmob();
+                if (!admob.CanShowAppOpen || !admob.AnyAppOpenAvailable()) return false;
+                admob.ShowAppOpenAd();
+                return true;
+            default:
+                UnknownAppOpenLetter(letter);
+                return false;
+        }
     }
 
     /// <summary>The in-house app-open screen stands in, unless the AdMob native-size view is up.</summary>
