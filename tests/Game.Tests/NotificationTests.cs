@@ -1,3 +1,5 @@
+using Platform.Tests;
+
 namespace Game.Tests;
 
 public sealed class NotificationTests
