@@ -26,8 +26,22 @@ internal static class Launcher
             return ExitOk;
         }
 
+        // Every argument is judged before anything is started or written.
+        if (StartScene(options, out error) is not { } scene)
+        {
+            stderr.WriteLine(error);
+            return ExitUsage;
+        }
+
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (DataFolderCheck.Problem(dataDir) is { } problem)
+        {
+            stderr.WriteLine(problem);
+            return ExitUsage;
+        }
+
+        using var folderLock = DataFolderLock.TryTake(dataDir, out problem);
+        if (folderLock is null)
         {
             stderr.WriteLine(problem);
             return ExitUsage;
@@ -57,20 +71,6 @@ internal static class Launcher
         {
             StartPlatformServices(runtime, options);
             GameScenes.RegisterAll(runtime);
-            var list = runtime.Scenes.BuildList;
-            if (options.SceneIndex is { } index && index >= list.Count)
-            {
-                stderr.WriteLine($"There is no scene {index}. The build list is: {BuildList(runtime)}.");
-                return ExitUsage;
-            }
-
-            var scene = options.SceneIndex is { } i ? list[i].Name : options.Scene ?? GameScenes.StartScene;
-            if (runtime.Scenes.IndexOf(scene) < 0)
-            {
-                stderr.WriteLine($"Unknown scene \"{scene}\". The build list is: {BuildList(runtime)}.");
-                return ExitUsage;
-            }
-
             if (options.Uncapped) runtime.Time.TargetFrameRate = -1;
             if (headless is not null)
             {
@@ -158,11 +158,29 @@ internal static class Launcher
     private static void ReportFrames(GameRuntime runtime, int frames, double averageMs) =>
         runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Ran {frames} frames, average {averageMs:F3} ms per frame."));
 
-    private static string BuildList(GameRuntime runtime)
+    /// <summary>The scene the run starts in, by name or build-list number; null with the reason and the build list.</summary>
+    private static string? StartScene(LaunchOptions options, out string? error)
     {
+        error = null;
+        var list = GameScenes.BuildList;
+        if (options.SceneIndex is { } index)
+        {
+            if (index < list.Count) return list[index];
+            error = $"There is no scene {index}. The build list is: {BuildList()}.";
+            return null;
+        }
+
+        var scene = options.Scene ?? GameScenes.StartScene;
+        if (list.Contains(scene)) return scene;
+        error = $"Unknown scene \"{scene}\". The build list is: {BuildList()}.";
+        return null;
+    }
+
+    private static string BuildList()
+    {
+        var list = GameScenes.BuildList;
         var names = new List<string>();
-        var list = runtime.Scenes.BuildList;
-        for (var i = 0; i < list.Count; i++) names.Add($"{i} \"{list[i].Name}\"");
+        for (var i = 0; i < list.Count; i++) names.Add($"{i} \"{list[i]}\"");
         return string.Join(", ", names);
     }
 }

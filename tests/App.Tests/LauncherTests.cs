@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using App;
 
 namespace App.Tests;
@@ -63,6 +64,97 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains(expected, err);
         Assert.Contains("0 \"Splash\", 1 \"MainMenu\", 2 \"Controller\"", err);
     }
+
+    [Theory]
+    [InlineData("Nowhere", true)]
+    [InlineData("9", true)]
+    [InlineData("Nowhere", false)]
+    [InlineData("9", false)]
+    public void ABadSceneIsRefusedBeforeTheDataFolderIsMadeOrAnythingStarts(string scene, bool headless)
+    {
+        var args = new List<string> { "--frames", "1", "--scene", scene, "--data-dir", dataDir };
+        if (headless) args.Add("--headless");
+
+        var (code, _, err) = Launch(args.ToArray());
+
+        // A window run would fail differently here without a display, had it got that far.
+        Assert.Equal(Launcher.ExitUsage, code);
+        Assert.Contains("The build list is: 0 \"Splash\"", err);
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASecondCopyOnTheSameFolderSaysSoExitsWithTwoAndTouchesNothing(bool headless)
+    {
+        Directory.CreateDirectory(Path.Combine(dataDir, "files"));
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), """{"Ints":{"DailyReward_Day":3}}""");
+        File.WriteAllText(Path.Combine(dataDir, "game.log"), "I the first copy's log\n");
+        File.WriteAllText(Path.Combine(dataDir, "files", "Icon_MoreApps.json"), "{}");
+        using (var first = DataFolderLock.TryTake(dataDir, out _))
+        {
+            Assert.NotNull(first);
+            var before = Snapshot(dataDir);
+            var args = new List<string> { "--frames", "5", "--data-dir", dataDir };
+            if (headless) args.Add("--headless");
+
+            var (code, output, err) = Launch(args.ToArray());
+
+            Assert.Equal(Launcher.ExitUsage, code);
+            Assert.Equal("", output);
+            Assert.Equal($"The data folder {dataDir} is in use by another copy of the game. Close that one first, or give this one another folder with --data-dir.", err.Trim());
+            Assert.Equal(before, Snapshot(dataDir));
+        }
+
+        Assert.Equal(Launcher.ExitOk, Launch("--headless", "--frames", "5", "--data-dir", dataDir).Code);
+    }
+
+    [Fact]
+    public async Task TheFolderStaysLockedWhileAnotherProcessRunsInItAndIsFreeOnceThatOneIsKilled()
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "SnorvikArena.dll");
+        var start = new ProcessStartInfo("dotnet", [app, "--headless", "--frames", "2000000000", "--offline", "--data-dir", dataDir])
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var first = Process.Start(start)!;
+        try
+        {
+            var log = Path.Combine(dataDir, "game.log");
+            var clock = Stopwatch.StartNew();
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("Offline:", StringComparison.Ordinal)))
+            {
+                Assert.False(first.HasExited, "the first copy ended early");
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the first copy did not start");
+                await Task.Delay(50);
+            }
+
+            var (code, _, err) = Launch("--headless", "--frames", "5", "--data-dir", dataDir);
+
+            Assert.Equal(Launcher.ExitUsage, code);
+            Assert.Contains("is in use by another copy of the game", err);
+            Assert.Contains("Offline:", File.ReadAllText(log));
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            await first.WaitForExitAsync();
+        }
+
+        // Killed without a chance to clean up, it still leaves the folder free.
+        Assert.Equal(Launcher.ExitOk, Launch("--headless", "--frames", "5", "--data-dir", dataDir).Code);
+    }
+
+    /// <summary>Every entry under <paramref name="root"/> with its size, write time and bytes (the held lock file cannot be opened).</summary>
+    private static string Snapshot(string root) => string.Join("\n", Directory
+        .EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories)
+        .Order(StringComparer.Ordinal)
+        .Select(p => File.Exists(p)
+            ? $"{Path.GetRelativePath(root, p)} {new FileInfo(p).Length} {File.GetLastWriteTimeUtc(p).Ticks} {(Path.GetFileName(p) == DataFolderLock.FileName ? "" : Convert.ToBase64String(File.ReadAllBytes(p)))}"
+            : $"{Path.GetRelativePath(root, p)}/ {Directory.GetLastWriteTimeUtc(p).Ticks}"));
 
     [Theory]
     [InlineData("--frames", "nine")]

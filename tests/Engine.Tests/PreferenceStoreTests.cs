@@ -192,6 +192,40 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFolderInTheFilesPlaceIsSaidOnceAndNoSaveOfTheRunTriesAgain()
+    {
+        Directory.CreateDirectory(FilePath);
+        var store = Open();
+        store.SetInt("coins", 5);
+        store.Save();
+        store.SetInt("coins", 6);
+        store.Save();
+
+        var line = Assert.Single(log.Captured);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Equal($"Preferences file {FilePath} is not usable (it is a folder, not a file); starting from defaults, and nothing can be saved while the folder is there.", line.Message);
+        Assert.Equal(6, store.GetInt("coins"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.True(Directory.Exists(FilePath));
+    }
+
+    [Theory]
+    [InlineData(HostileFiles.Pipe, "it is a named pipe, not a regular file")]
+    [InlineData(HostileFiles.Device, "it is a device, not a regular file")]
+    public async Task APipeOrDeviceInTheFilesPlaceStartsFromDefaultsAndTheNextSaveReplacesIt(string kind, string problem)
+    {
+        HostileFiles.Place(FilePath, kind);
+        var store = await HostileFiles.Within(Open);
+
+        var line = Assert.Single(log.Captured);
+        Assert.Equal($"Preferences file {FilePath} is not usable ({problem}); starting from defaults.", line.Message);
+        store.SetInt("coins", 7);
+        store.Save();
+        Assert.False(File.GetAttributes(FilePath).HasFlag(FileAttributes.ReparsePoint));
+        Assert.Equal(7, Open().GetInt("coins"));
+    }
+
+    [Fact]
     public void ADamagedFileIsSetAsideEvenWhenItsUsualPlaceIsTaken()
     {
         File.WriteAllText(FilePath, "{{{");

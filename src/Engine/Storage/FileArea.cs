@@ -52,31 +52,35 @@ public sealed class FileArea
         return File.Exists(path);
     }
 
-    /// <summary>The file's bytes; null when the name is refused, the file is missing or cannot be read.</summary>
-    public byte[]? ReadBytes(string name)
+    /// <summary>What a read takes at most when the caller names no cap of its own.</summary>
+    public const long DefaultMaxBytes = 32L * 1024 * 1024;
+
+    /// <summary>
+    /// The file when it is a regular file of at most <paramref name="maxBytes"/> bytes (see <see cref="RegularFile"/>);
+    /// otherwise why not. A refused name reads as missing.
+    /// </summary>
+    public FileRead Read(string name, long maxBytes)
     {
-        if (!TryResolve(name, out var path)) return null;
+        if (!TryResolve(name, out var path)) return FileRead.Missing;
         if (memory is not null)
         {
-            lock (gate) return memory.TryGetValue(name, out var bytes) ? (byte[])bytes.Clone() : null;
+            lock (gate)
+            {
+                if (!memory.TryGetValue(name, out var bytes)) return FileRead.Missing;
+                return bytes.LongLength > maxBytes
+                    ? new FileRead(FileReadOutcome.TooLarge, null, "it is over the size limit of " + RegularFile.Size(maxBytes))
+                    : FileRead.Of((byte[])bytes.Clone());
+            }
         }
 
-        try
-        {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return RegularFile.Read(path, maxBytes);
     }
 
-    /// <summary>The file as UTF-8 text; null when it cannot be read.</summary>
-    public string? ReadText(string name)
-    {
-        var bytes = ReadBytes(name);
-        return bytes is null ? null : Encoding.UTF8.GetString(bytes);
-    }
+    /// <summary>The file's bytes; null when the name is refused, the file is missing, not a regular file, too big or unreadable.</summary>
+    public byte[]? ReadBytes(string name, long maxBytes = DefaultMaxBytes) => Read(name, maxBytes).Bytes;
+
+    /// <summary>The file as text (UTF-8 unless marked otherwise); null when it cannot be read.</summary>
+    public string? ReadText(string name, long maxBytes = DefaultMaxBytes) => Read(name, maxBytes).Text();
 
     /// <summary>Replaces the file's contents. False when the name is refused or the write failed.</summary>
     public bool WriteText(string name, string text) => Store(name, Encoding.UTF8.GetBytes(text), append: false);

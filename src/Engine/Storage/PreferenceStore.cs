@@ -26,6 +26,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> strings = new();
     private readonly EngineLog log;
     private bool dirty;
+    private bool folderInTheWay;
 
     public PreferenceStore(string? path, EngineLog log)
     {
@@ -88,6 +89,7 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (!dirty || Path is null) return;
+        if (folderInTheWay && Directory.Exists(Path)) return; // said at the start, once
         var data = new StoredPreferences { Ints = new(ints), Floats = new(floats), Strings = new(strings) };
         var temp = Path + ".tmp";
         try
@@ -120,12 +122,11 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (Path is null || !File.Exists(Path)) return;
+        if (Path is null) return;
         try
         {
-            var size = new FileInfo(Path).Length;
-            if (size > MaxFileBytes) throw new IOException($"{size} bytes is over the limit of {MaxFileBytes}");
-            var data = JsonSerializer.Deserialize<LoadedPreferences>(File.ReadAllText(Path), JsonOptions)
+            if (ReadFile(Path) is not { } text) return;
+            var data = JsonSerializer.Deserialize<LoadedPreferences>(text, JsonOptions)
                 ?? throw new JsonException("empty document");
             Copy(data.Ints, ints);
             CopyFloats(data.Floats);
@@ -139,6 +140,22 @@ public sealed class PreferenceStore
             var aside = SetAside(Path);
             log.Error($"Preferences file {Path} is damaged ({e.Message}); moved to {aside}, starting from defaults.");
         }
+    }
+
+    /// <summary>
+    /// The file's text; null when there is none, or when something else stands in its place (said once here; a save
+    /// replaces a pipe or a device link, a folder takes every save). Too big or unreadable, it counts as damaged.
+    /// </summary>
+    private string? ReadFile(string path)
+    {
+        var read = RegularFile.Read(path, MaxFileBytes);
+        if (read.Outcome is FileReadOutcome.TooLarge or FileReadOutcome.Unreadable) throw new IOException(read.Problem);
+        if (!read.Refused) return read.Text();
+        folderInTheWay = read.Outcome == FileReadOutcome.Folder;
+        log.Error(folderInTheWay
+            ? $"Preferences file {path} is not usable ({read.Problem}); starting from defaults, and nothing can be saved while the folder is there."
+            : $"Preferences file {path} is not usable ({read.Problem}); starting from defaults.");
+        return null;
     }
 
     /// <summary>A NaN, an infinity or a number past the float range damages only its own key.</summary>

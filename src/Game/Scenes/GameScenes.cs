@@ -9,6 +9,9 @@ public static class GameScenes
 
     public const string StartScene = Splash;
 
+    /// <summary>The scene names in build-list order, known before any runtime exists (the command line checks them first).</summary>
+    public static IReadOnlyList<string> BuildList { get; } = [Splash, MainMenu, Controller];
+
     public static void RegisterAll(GameRuntime runtime)
     {
         runtime.Scenes.Register(new SceneDefinition(Splash, SplashScene.Build));

@@ -167,9 +167,10 @@ public sealed class PlatformServices : IDisposable
 
     private static AdNetworkSetup LoadSetup(GameRuntime runtime)
     {
-        var text = runtime.Data.ReadText(AdNetworkSetup.FileName);
-        if (text is null) return AdNetworkSetup.Empty;
-        var parsed = AdNetworkSetup.Parse(text, out var error);
+        var read = runtime.Data.Read(AdNetworkSetup.FileName, AdNetworkSetup.MaxFileBytes);
+        if (read.Outcome == FileReadOutcome.Missing) return AdNetworkSetup.Empty;
+        string? error = read.Problem;
+        var parsed = read.Text() is { } text ? AdNetworkSetup.Parse(text, out error) : null;
         if (parsed is not null)
         {
             runtime.Log.Info($"{AdNetworkSetup.FileName}: simulated networks set up for {string.Join(", ", parsed.NetworkNames)}.");

@@ -30,6 +30,7 @@ public sealed class AdNetworkSetupTests
     [InlineData("{ \"AdMob\": { \"delay\": -1 } }", "\"delay\" of network \"AdMob\" must be a number from 0 to 600")]
     [InlineData("{ \"AdMob\": { \"fil\": false } }", "network \"AdMob\" has an unknown key \"fil\"")]
     [InlineData("{ \"AdMob\": { \"units\": { \"u\": { \"units\": {} } } } }", "unit \"u\" has an unknown key \"units\"")]
+    [InlineData("{ \"MAX\": {}, \"AdMobb\": { \"fill\": false } }", "\"AdMobb\" is not a network (the networks are AdMob, MAX, LevelPlay)")]
     public void BadContentsAreLoggedClearlyAndEveryUnitFills(string json, string why)
     {
         using var f = new PlatformFixture(beforeInstall: r => r.Data.WriteText(AdNetworkSetup.FileName, json));

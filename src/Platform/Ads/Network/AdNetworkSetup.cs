@@ -6,12 +6,19 @@ namespace Platform.Ads.Network;
 /// The person-made set-up of the simulated networks, from the optional <c>ad-networks.json</c> of the data folder:
 /// per network a unit script (its keys below) and "units", a script per unit id that overrides the network's.
 /// <code>{ "AdMob": { "fill": true, "delay": 0.5, "units": { "unit-id": { "fill": false, "error": "No fill." } } } }</code>
-/// Keys: fill, error, delay, paidMicros, currency, rewardSeconds, showError. Unknown keys and wrong types make the
-/// whole file unusable, so that a typo is reported rather than silently ignored.
+/// Networks: AdMob, MAX, LevelPlay. Keys: fill, error, delay, paidMicros, currency, rewardSeconds, showError. Unknown
+/// networks, unknown keys and wrong types make the whole file unusable, so that a typo is reported rather than
+/// silently ignored.
 /// </summary>
 public sealed class AdNetworkSetup
 {
     public const string FileName = "ad-networks.json";
+
+    /// <summary>Far above any real set-up; a bigger file is refused unread.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The simulated networks a set-up may name.</summary>
+    public static IReadOnlyList<string> KnownNetworks { get; } = [AdMobState.NetworkName, MaxState.NetworkName, LevelPlayState.NetworkName];
 
     private readonly Dictionary<string, NetworkSetup> networks = new(StringComparer.Ordinal);
 
@@ -34,6 +41,11 @@ public sealed class AdNetworkSetup
             var setup = new AdNetworkSetup();
             foreach (var network in doc.RootElement.EnumerateObject())
             {
+                if (!KnownNetworks.Contains(network.Name))
+                {
+                    throw new FormatException($"\"{network.Name}\" is not a network (the networks are {string.Join(", ", KnownNetworks)})");
+                }
+
                 if (network.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"network \"{network.Name}\" must be an object");
                 var script = ReadScript(network.Value, UnitScript.Default, $"network \"{network.Name}\"", allowUnits: true);
                 var units = new Dictionary<string, UnitScript>(StringComparer.Ordinal);

@@ -15,6 +15,9 @@ public sealed class RemoteConfigService
 {
     public const string DocumentName = "remote-config.json";
 
+    /// <summary>Far above any real set of values; a bigger document is refused unread.</summary>
+    public const long MaxDocumentBytes = 1024 * 1024;
+
     private readonly object gate = new();
     private readonly GameRuntime runtime;
     private readonly ICallbackDispatcher dispatcher;
@@ -123,8 +126,14 @@ public sealed class RemoteConfigService
 
     private (FetchStatus, Dictionary<string, string>?) ReadDocument()
     {
-        var text = runtime.Data.ReadText(DocumentName);
-        if (text is null)
+        var read = runtime.Data.Read(DocumentName, MaxDocumentBytes);
+        if (read.Refused)
+        {
+            runtime.Log.Error($"{DocumentName} is not usable ({read.Problem}); the fetch fails.");
+            return (FetchStatus.Failure, null);
+        }
+
+        if (read.Text() is not { } text)
         {
             lock (gate) return (FetchStatus.Success, new Dictionary<string, string>(defaults, StringComparer.Ordinal));
         }

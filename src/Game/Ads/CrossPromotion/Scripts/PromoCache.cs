@@ -10,7 +10,18 @@ public static class PromoCache
 
     private static FileArea Files => GameRuntime.Current.Files;
 
-    public static string? ReadDescriptor(InHouseImageType type) => Files.ReadText(Utils.GetSettingsFilePath(type));
+    public static string? ReadDescriptor(InHouseImageType type) => Read(Utils.GetSettingsFilePath(type), PromoDownloads.MAX_DESCRIPTOR_BYTES).Text();
+
+    /// <summary>
+    /// A cache file, held to the bound its download had; anything but such a file is left out with an error line
+    /// (a missing one silently), and the next download that succeeds replaces it.
+    /// </summary>
+    public static FileRead Read(string name, long maxBytes)
+    {
+        var read = Files.Read(name, maxBytes);
+        if (read.Refused) GameRuntime.Current.Log.Error($"CrossPromo: the cached {name} is not usable ({read.Problem}); it is left out.");
+        return read;
+    }
 
     public static bool WriteDescriptor(InHouseImageType type, string text) =>
         Replace(Utils.GetSettingsFilePath(type), System.Text.Encoding.UTF8.GetBytes(text));

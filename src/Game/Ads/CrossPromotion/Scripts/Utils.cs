@@ -30,7 +30,7 @@ public static class Utils
     public static Texture? LoadPNG(string? filePath)
     {
         if (filePath is null) return null;
-        var bytes = Files.ReadBytes(filePath);
+        var bytes = PromoCache.Read(filePath, PromoDownloads.MAX_IMAGE_BYTES).Bytes;
         return bytes is null ? null : Texture.TryDecode(bytes, out _);
     }
 
