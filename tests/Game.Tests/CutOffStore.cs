@@ -11,7 +11,8 @@ internal sealed class CutOffStore
     private readonly string folder = Path.Combine(Path.GetTempPath(), "cut-off-" + Guid.NewGuid().ToString("N"));
     private byte[]? before;
 
-    private CutOffStore(PreferenceStore store)
+    /// <summary>From now on, every file <paramref name="store"/> writes is kept.</summary>
+    public void Attach(PreferenceStore store)
     {
         var write = store.ReplaceFile;
         store.ReplaceFile = (path, bytes) =>
@@ -25,8 +26,6 @@ internal sealed class CutOffStore
     public int Writes => writes.Count;
 
     public EngineLog Log { get; } = new() { Capture = true, WriteToConsole = false };
-
-    public static CutOffStore On(PreferenceStore store) => new(store);
 
     /// <summary>Saves what is pending and starts counting: a kill before the next write leaves this file.</summary>
     public void Mark(PreferenceStore store)

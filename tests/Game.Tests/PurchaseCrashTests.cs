@@ -8,6 +8,12 @@ public sealed class PurchaseCrashTests
 {
     private const float Wallet = 100000f;
 
+    private static Action<PreferenceStore> Seed(CutOffStore cut) => store =>
+    {
+        store.SetFloat("TotalMoney", Wallet);
+        cut.Attach(store);
+    };
+
     /// <summary>Every file the purchases could leave, checked against the bought items' prices; returns the last one.</summary>
     private static PreferenceStore EveryCutOffIsWhole(CutOffStore cut, Func<PreferenceStore, float> priceOfWhatIsOwned)
     {
@@ -27,14 +33,10 @@ public sealed class PurchaseCrashTests
     [Fact]
     public void BasesPaidForAreStoredWithTheirPaymentWhereverTheGameIsKilled()
     {
-        CutOffStore? cut = null;
-        using var arena = new ArenaHost(seed: p =>
-        {
-            p.SetFloat("TotalMoney", Wallet);
-            cut = CutOffStore.On(p);
-        });
+        var cut = new CutOffStore();
+        using var arena = new ArenaHost(seed: Seed(cut));
         arena.StepSeconds(0.5f);
-        cut!.Mark(arena.Runtime.Prefs);
+        cut.Mark(arena.Runtime.Prefs);
         arena.Teleport(ArenaHost.InFrontOfBase(1));
         Assert.True(arena.Host.ClickButton("Pay Button"));
         arena.Step(5);
@@ -53,13 +55,9 @@ public sealed class PurchaseCrashTests
     [Fact]
     public void ACharacterAndUpgradesPaidForAreStoredWithTheirPaymentWhereverTheGameIsKilled()
     {
-        CutOffStore? cut = null;
-        using var menu = new MenuHost(seed: p =>
-        {
-            p.SetFloat("TotalMoney", Wallet);
-            cut = CutOffStore.On(p);
-        });
-        cut!.Mark(menu.Prefs);
+        var cut = new CutOffStore();
+        using var menu = new MenuHost(seed: Seed(cut));
+        cut.Mark(menu.Prefs);
         Assert.True(menu.Click("Characters Button"));
         Assert.True(menu.Click("Next Button"));
         Assert.True(menu.Click("Buy Button"));
