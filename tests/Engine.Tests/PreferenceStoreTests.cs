@@ -74,7 +74,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("")]
     [InlineData("null")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Ints\": {\"coins\": \"many\"}}")]
+    [InlineData("{\"Ints\": {\"coins\": NaNa}}")]
     [InlineData("\u0000\u0001\u00ff garbage")]
     public void ADamagedFileIsSetAsideWithAnErrorAndTheGameStartsFromDefaults(string content)
     {
@@ -95,6 +95,153 @@ public sealed class PreferenceStoreTests : IDisposable
         Open();
         Assert.True(File.Exists(FilePath + ".damaged.1"));
         Assert.Equal(content, File.ReadAllText(FilePath + ".damaged"));
+    }
+
+    /// <summary>A file with one good key of each kind and <paramref name="bad"/> added to <paramref name="section"/>.</summary>
+    private string WriteWithEntry(string section, string bad)
+    {
+        string Extra(string name) => section == name ? ", " + bad : "";
+        var json = "{\"Ints\": {\"level\": 3" + Extra("Ints") + "}, \"Floats\": {\"volume\": 0.5" + Extra("Floats") + "}, \"Strings\": {\"name\": \"Brann\"" + Extra("Strings") + "}}";
+        File.WriteAllText(FilePath, json);
+        return json;
+    }
+
+    private void KeepsTheGoodKeys(PreferenceStore store)
+    {
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Equal(0.5f, store.GetFloat("volume"));
+        Assert.Equal("Brann", store.GetString("name"));
+    }
+
+    [Theory]
+    [InlineData("Floats", "\"500\"", "not a number; dropped.")]
+    [InlineData("Floats", "true", "not a number; dropped.")]
+    [InlineData("Floats", "null", "not a number; dropped.")]
+    [InlineData("Floats", "NaN", "not a finite number; using its default.")]
+    [InlineData("Floats", "Infinity", "not a finite number; using its default.")]
+    [InlineData("Floats", "-Infinity", "not a finite number; using its default.")]
+    [InlineData("Ints", "1.5", "not a whole number; dropped.")]
+    [InlineData("Ints", "\"7\"", "not a whole number; dropped.")]
+    [InlineData("Ints", "1e10", "not a whole number; dropped.")]
+    [InlineData("Ints", "NaN", "not a whole number; dropped.")]
+    [InlineData("Ints", "false", "not a whole number; dropped.")]
+    [InlineData("Strings", "5", "not a text; dropped.")]
+    [InlineData("Strings", "null", "not a text; dropped.")]
+    [InlineData("Strings", "{\"a\": 1}", "not a text; dropped.")]
+    public void AnEntryOfTheWrongKindIsDroppedAloneWithAnErrorNamingItAndTheFileKeptAside(string section, string value, string says)
+    {
+        var json = WriteWithEntry(section, "\"bad\": " + value);
+        var store = Open();
+        KeepsTheGoodKeys(store);
+        Assert.False(store.HasKey("bad"));
+        Assert.Equal(-1, store.GetInt("bad", -1));
+        Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preference \"bad\" holds ") && e.Message.EndsWith(says));
+        Assert.Single(log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("has damaged entries; a copy is kept at " + FilePath + ".damaged."));
+        Assert.Equal(2, log.Captured.Count);
+
+        // The copy is the file byte for byte; the file itself stays until the next save writes the good keys alone.
+        Assert.Equal(json, File.ReadAllText(FilePath + ".damaged"));
+        Assert.Equal(json, File.ReadAllText(FilePath));
+        store.Save();
+        log.Captured.Clear();
+        KeepsTheGoodKeys(Open());
+        Assert.False(Open().HasKey("bad"));
+        Assert.Empty(log.Captured);
+    }
+
+    [Theory]
+    [InlineData("3.0", 3)]
+    [InlineData("3e2", 300)]
+    [InlineData("-2147483648", int.MinValue)]
+    public void AWholeNumberWrittenWithAFractionOrExponentStillReads(string value, int expected)
+    {
+        WriteWithEntry("Ints", "\"coins\": " + value);
+        var store = Open();
+        Assert.Equal(expected, store.GetInt("coins"));
+        KeepsTheGoodKeys(store);
+        Assert.Empty(log.Captured);
+        Assert.False(File.Exists(FilePath + ".damaged"));
+    }
+
+    [Fact]
+    public void ASectionThatIsNotASetOfKeysIsDroppedAndTheOtherSectionsStay()
+    {
+        File.WriteAllText(FilePath, "{\"Ints\": [1, 2], \"Floats\": {\"volume\": 0.5}, \"Strings\": {\"name\": \"Brann\"}, \"Notes\": 5}");
+        var store = Open();
+        Assert.Equal(0.5f, store.GetFloat("volume"));
+        Assert.Equal("Brann", store.GetString("name"));
+        Assert.Contains(log.Captured, e => e.Message == "Preferences section \"Ints\" holds a list, not a set of keys; dropped.");
+        Assert.True(File.Exists(FilePath + ".damaged"));
+    }
+
+    [Fact]
+    public void BareLiteralsInsideTextsAreLeftAsTheyAre()
+    {
+        File.WriteAllText(FilePath, "{\"Strings\": {\"note\": \"x: NaN, [Infinity \\\" ,NaN\"}, \"Floats\": {\"m\": NaN, \"volume\": 0.5}}");
+        var store = Open();
+        Assert.Equal("x: NaN, [Infinity \" ,NaN", store.GetString("note"));
+        Assert.Equal(0.5f, store.GetFloat("volume"));
+        Assert.False(store.HasKey("m"));
+    }
+
+    [Fact]
+    public void AFileOfManyBadEntriesNamesTheFirstTwentyAndCountsTheRest()
+    {
+        var bad = string.Join(", ", Enumerable.Range(0, 500).Select(i => $"\"k{i}\": \"x\""));
+        WriteWithEntry("Ints", bad);
+        var store = Open();
+        KeepsTheGoodKeys(store);
+        Assert.Equal(20, log.Captured.Count(e => e.Message.StartsWith("Preference \"k")));
+        Assert.Contains(log.Captured, e => e.Message.EndsWith(": 480 more damaged entries dropped."));
+    }
+
+    [Fact]
+    public void ADroppedKeyIsNamedOnOneLineWhateverItHolds()
+    {
+        WriteWithEntry("Ints", "\"two\\nlines\": \"" + new string('x', 5000) + "\"");
+        Open();
+        var line = Assert.Single(log.Captured, e => e.Message.StartsWith("Preference "));
+        Assert.StartsWith("Preference \"two\\nlines\" holds \"xxx", line.Message);
+        Assert.DoesNotContain('\n', line.Message);
+        Assert.True(line.Message.Length < 200);
+    }
+
+    [Fact]
+    public void SavesInsideAHoldWaitForItsEndAndThenWriteOnce()
+    {
+        var store = Open();
+        store.SetInt("coins", 10);
+        store.Save();
+        var writes = 0;
+        var write = store.ReplaceFile;
+        store.ReplaceFile = (path, bytes) =>
+        {
+            writes++;
+            write(path, bytes);
+        };
+
+        using (store.HoldSaves())
+        {
+            store.SetInt("coins", 5);
+            store.Save();
+            using (var inner = store.HoldSaves())
+            {
+                store.SetInt("item", 1);
+                store.Save();
+                inner.Dispose();
+                inner.Dispose();
+            }
+
+            store.Save();
+            Assert.Equal(0, writes);
+            Assert.Equal(10, Open().GetInt("coins"));
+        }
+
+        Assert.Equal(1, writes);
+        var again = Open();
+        Assert.Equal((5, 1), (again.GetInt("coins"), again.GetInt("item")));
+        store.Save();
+        Assert.Equal(1, writes);
     }
 
     [Theory]

@@ -142,4 +142,65 @@ public sealed class DailyRewardTests
         menu.Step();
         Assert.Equal("Next Reward In: 00:59:59", menu.TextOf("Reward Timer"));
     }
+
+    [Theory]
+    [InlineData("9999-12-31T23:59:59.9999999")]
+    [InlineData("9999-12-31T00:00:01")]
+    public void AClaimTimeWhoseNextClaimLiesBeyondTheCalendarCountsAsNeverClaimed(string stored)
+    {
+        using var menu = Rewards(seed: p => p.SetString("LastClaimDateTime_24H", stored));
+        menu.Step(200);
+        Assert.False(menu.AnyError);
+        Assert.Equal(1, menu.Host.Log.Captured.Count(e => e.Message.Contains("leaves no room in the calendar for the next claim: counted as never claimed.")));
+        Assert.True(Claimable);
+        Assert.Equal("Claim your reward!", menu.TextOf("Reward Timer"));
+
+        // One claim, and then the usual wait.
+        Assert.True(menu.Host.ClickButton("Claim Button"));
+        menu.Step();
+        Assert.Equal("Next Reward In: 23:59:59", menu.TextOf("Reward Timer"));
+        Assert.False(menu.Host.ClickButton("Claim Button"));
+        Assert.Equal(100f, menu.Prefs.GetFloat("TotalMoney"));
+    }
+
+    [Fact]
+    public void AClaimTimeTheCalendarCanHoldIsKeptEvenWhenTheNextClaimFallsOnItsLastDay()
+    {
+        using var menu = Rewards(seed: p => p.SetString("LastClaimDateTime_24H", "9999-12-30T12:00:00"));
+        // Later than now, so it counts as made now: the whole cooldown is left, and no more.
+        Assert.False(Claimable);
+        Assert.Equal("Next Reward In: 23:59:59", menu.TextOf("Reward Timer"));
+    }
+
+    [Theory]
+    [InlineData(365 * 24)]
+    [InlineData(25)]
+    [InlineData(1)]
+    public void AClaimMadeWithTheClockAheadCountsAsMadeNowSoTheWaitIsAtMostADay(int hoursAhead)
+    {
+        var claimed = Noon.AddHours(hoursAhead);
+        string kept;
+        using (var menu = Rewards(seed: p => p.SetString("LastClaimDateTime_24H", ClaimTime.Write(claimed))))
+        {
+            Assert.False(Claimable);
+            Assert.Equal("Next Reward In: 23:59:59", menu.TextOf("Reward Timer"));
+            Assert.True(menu.Logged("[DailyRewardSystem] Claim time " + ClaimTime.Write(claimed) + " is later than now: counted as made now."));
+            kept = menu.Prefs.GetString("LastClaimDateTime_24H");
+            Assert.True(ClaimTime.TryRead(kept, out var madeAt));
+            Assert.InRange(madeAt, Noon, Noon.AddSeconds(1));
+
+            menu.Host.Clock.Advance(TimeSpan.FromHours(23));
+            menu.Step();
+            Assert.Equal("Next Reward In: 00:59:59", menu.TextOf("Reward Timer"));
+            menu.Host.Clock.Advance(TimeSpan.FromHours(1));
+            menu.Step();
+            Assert.True(Claimable);
+        }
+
+        // The corrected time is what a restart reads: the wait goes on from where it was, it does not start again.
+        using var again = Rewards(seed: p => p.SetString("LastClaimDateTime_24H", kept));
+        again.Host.Clock.Advance(TimeSpan.FromHours(12));
+        again.Step();
+        Assert.Equal("Next Reward In: 11:59:59", again.TextOf("Reward Timer"));
+    }
 }

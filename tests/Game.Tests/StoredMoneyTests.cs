@@ -43,6 +43,39 @@ public sealed class StoredMoneyTests
     }
 
     [Theory]
+    [InlineData("-50000")]
+    [InlineData("-0.01")]
+    public void AStoredNegativeWalletIsDamagedDataReadAsZeroWithAnError(string stored)
+    {
+        var dir = FolderWithFloats("\"TotalMoney\": " + stored);
+        using var arena = new ArenaHost(dir, Start);
+        Assert.Equal(0f, RewardManager.TotalMoney);
+        Assert.True(LoggedError(arena, "Stored \"TotalMoney\" is below zero (" + stored + "); using 0 instead."));
+        arena.Step();
+        Assert.Equal("$0", arena.TextOf("Money"));
+
+        // The damaged amount is gone from the store too, and buys nothing.
+        arena.Teleport(ArenaHost.InFrontOfBase(1));
+        Assert.True(arena.Host.ClickButton("Pay Button"));
+        Assert.False(arena.TriggerRecord(1).isUnlocked);
+        Assert.Equal("Not enough money!", arena.TextOf("Unlock Text"));
+        Assert.Equal(0f, arena.Runtime.Prefs.GetFloat("TotalMoney", -1f));
+        ArenaHost.DeleteData(dir);
+    }
+
+    [Fact]
+    public void StoredNegativeEarningsStartFromZeroAndTakeNothingFromTheWallet()
+    {
+        var dir = FolderWithFloats("\"TotalMoney\": 100, \"" + Starter + "_totalEarned\": -5000");
+        using var arena = new ArenaHost(dir, Start);
+        Assert.True(LoggedError(arena, "Stored \"" + Starter + "_totalEarned\" is below zero (-5000); using 0 instead."));
+        Assert.InRange(arena.Snorvik(Starter).TotalEarned, 0f, 0.1f);
+        arena.Teleport(ArenaHost.OnPlate(0));
+        Assert.InRange(RewardManager.TotalMoney, 100f, 100.2f);
+        ArenaHost.DeleteData(dir);
+    }
+
+    [Theory]
     [InlineData("\"NaN\"", 0f)]
     [InlineData("\"Infinity\"", 0f)]
     [InlineData("\"-Infinity\"", 0f)]
@@ -67,8 +100,8 @@ public sealed class StoredMoneyTests
     [InlineData(10f, float.PositiveInfinity)]
     [InlineData(10f, float.NegativeInfinity)]
     [InlineData(3e38f, 3e38f)]
-    [InlineData(-3e38f, -3e38f)]
-    public void TheWalletRefusesAnAmountThatWouldLeaveItNotFinite(float wallet, float amount)
+    [InlineData(0f, -3e38f)]
+    public void TheWalletRefusesAnAmountThatWouldLeaveItNotFiniteOrBelowZero(float wallet, float amount)
     {
         using var arena = new ArenaHost(seed: p => p.SetFloat("TotalMoney", wallet));
         RewardManager.AddMoney(amount);

@@ -13,8 +13,13 @@ public sealed class WalletTests
         Assert.Equal(15.25f, RewardManager.TotalMoney);
         Assert.Equal(15.25f, world.Runtime.Prefs.GetFloat("TotalMoney"));
         Assert.Contains(world.Host.Log.Captured, e => e.Message == "Collected   Total: $15.25");
+
+        // Money never goes below zero: an amount that would take it there is refused, one that empties it is not.
         RewardManager.AddMoney(-20f);
-        Assert.Equal(-4.75f, RewardManager.TotalMoney);
+        Assert.Equal(15.25f, RewardManager.TotalMoney);
+        Assert.Contains(world.Host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("[RewardManager] AddMoney refused -20"));
+        RewardManager.AddMoney(-15.25f);
+        Assert.Equal(0f, RewardManager.TotalMoney);
     }
 
     [Theory]

@@ -56,6 +56,9 @@ public static class Prefs
     public static void DeleteAll() => S.DeleteAll();
 
     public static void Save() => S.Save();
+
+    /// <summary>Holds saves until the hold is disposed, then saves once (see <see cref="PreferenceStore.HoldSaves"/>).</summary>
+    public static SaveHold HoldSaves() => S.HoldSaves();
 }
 
 /// <summary>The engine's log.</summary>

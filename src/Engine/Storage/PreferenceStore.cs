@@ -15,6 +15,10 @@ public sealed class PreferenceStore
     /// <summary>Far above any real store; a bigger file is damaged, and reading it whole could exhaust memory.</summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
+    // A file of a million bad entries names the first few and counts the rest; long values are cut in the log.
+    private const int MaxNamedEntries = 20;
+    private const int MaxShownChars = 80;
+
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         WriteIndented = true,
@@ -27,6 +31,7 @@ public sealed class PreferenceStore
     private readonly EngineLog log;
     private bool dirty;
     private bool folderInTheWay;
+    private int holds;
 
     public PreferenceStore(string? path, EngineLog log)
     {
@@ -39,6 +44,12 @@ public sealed class PreferenceStore
     public string? Path { get; }
 
     public int SaveCount { get; private set; }
+
+    /// <summary>
+    /// Puts a whole saved store in place of the file at the path, so the file holds the old store or the new one and
+    /// never a mix; throws when it cannot. Tests put in one that stops writing, as a killed game would.
+    /// </summary>
+    public Action<string, byte[]> ReplaceFile { get; set; } = WriteAndRename;
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
 
@@ -83,15 +94,31 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes the store if anything changed: temporary file, flush to disk, rename over the old one.
-    /// A failed save is logged and stays pending; it never throws, since it runs from pause and quit.
+    /// Holds every save until the hold is disposed, then saves once: changes that belong together (a payment and
+    /// what it bought) reach the file in one write or not at all. Holds nest; the last one out saves.
+    /// </summary>
+    public SaveHold HoldSaves()
+    {
+        holds++;
+        return new SaveHold(this);
+    }
+
+    internal void ReleaseHold()
+    {
+        if (holds == 0) return;
+        holds--;
+        Save();
+    }
+
+    /// <summary>
+    /// Writes the store if anything changed and no hold is open: temporary file, flush to disk, rename over the old
+    /// one. A failed save is logged and stays pending; it never throws, since it runs from pause and quit.
     /// </summary>
     public void Save()
     {
-        if (!dirty || Path is null) return;
+        if (holds > 0 || !dirty || Path is null) return;
         if (folderInTheWay && Directory.Exists(Path)) return; // said at the start, once
         var data = new StoredPreferences { Ints = new(ints), Floats = new(floats), Strings = new(strings) };
-        var temp = Path + ".tmp";
         try
         {
             var bytes = JsonSerializer.SerializeToUtf8Bytes(data, JsonOptions);
@@ -103,14 +130,7 @@ public sealed class PreferenceStore
                 return;
             }
 
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, Path, overwrite: true);
+            ReplaceFile(Path, bytes);
             dirty = false;
             SaveCount++;
         }
@@ -120,17 +140,26 @@ public sealed class PreferenceStore
         }
     }
 
+    private static void WriteAndRename(string path, byte[] bytes)
+    {
+        var temp = path + ".tmp";
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temp, path, overwrite: true);
+    }
+
     private void Load()
     {
         if (Path is null) return;
         try
         {
             if (ReadFile(Path) is not { } text) return;
-            var data = JsonSerializer.Deserialize<LoadedPreferences>(text, JsonOptions)
-                ?? throw new JsonException("empty document");
-            Copy(data.Ints, ints);
-            CopyFloats(data.Floats);
-            Copy(data.Strings, strings);
+            if (Parse(text)) KeepDamagedCopy(Path);
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
         {
@@ -158,36 +187,226 @@ public sealed class PreferenceStore
         return null;
     }
 
-    /// <summary>A NaN, an infinity or a number past the float range damages only its own key.</summary>
-    private void CopyFloats(Dictionary<string, JsonElement>? from)
+    /// <summary>
+    /// Reads a saved store into the maps, key by key: an entry of the wrong kind (money as text, a fraction where a
+    /// whole number belongs, a null, a bare NaN) is dropped with an error naming it, and the others stay. Returns
+    /// whether the file held such entries. Throws a JsonException when the text is not a JSON object at all.
+    /// </summary>
+    private bool Parse(string text)
     {
-        if (from is null) return;
-        foreach (var (key, element) in from)
+        using var document = ParseDocument(text, out var quoted);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {Describe(root.ValueKind)}, not a set of preferences");
+        var bad = 0;
+        foreach (var section in root.EnumerateObject())
         {
-            var value = ReadFloat(element);
-            if (float.IsFinite(value)) floats[key] = value;
-            else log.Error($"Preference \"{key}\" holds {element.GetRawText()}, not a finite number; using its default.");
+            if (section.Name is not ("Ints" or "Floats" or "Strings") || section.Value.ValueKind == JsonValueKind.Null) continue;
+            if (section.Value.ValueKind != JsonValueKind.Object)
+            {
+                ReportDropped(++bad, $"Preferences section \"{section.Name}\" holds {Describe(section.Value.ValueKind)}, not a set of keys; dropped.");
+                continue;
+            }
+
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                var fits = section.Name switch
+                {
+                    "Ints" => ReadInt(entry),
+                    "Floats" => ReadFloat(entry),
+                    _ => ReadString(entry),
+                };
+                if (fits) continue;
+                var kind = section.Name switch { "Ints" => "a whole number", "Floats" => "a number", _ => "a text" };
+                ReportDropped(++bad, $"Preference {Quote(entry.Name)} holds {Shorten(entry.Value.GetRawText())}, not {kind}; dropped.");
+            }
+        }
+
+        if (bad > MaxNamedEntries) log.Error($"Preferences file {Path}: {bad - MaxNamedEntries} more damaged entries dropped.");
+        return bad > 0 || quoted;
+    }
+
+    /// <summary>The document as written, else with bare NaN and Infinity quoted: a hand edit damages only their keys.</summary>
+    private static JsonDocument ParseDocument(string text, out bool quoted)
+    {
+        quoted = false;
+        try
+        {
+            return JsonDocument.Parse(text);
+        }
+        catch (JsonException)
+        {
+            var mended = QuoteBareLiterals(text);
+            if (ReferenceEquals(mended, text)) throw;
+            quoted = true;
+            return JsonDocument.Parse(mended);
         }
     }
 
-    private static float ReadFloat(JsonElement element)
+    private static readonly string[] BareLiterals = ["-Infinity", "Infinity", "NaN"];
+
+    /// <summary>Puts quotes around NaN, Infinity and -Infinity that stand as values outside any string.</summary>
+    private static string QuoteBareLiterals(string text)
     {
-        switch (element.ValueKind)
+        System.Text.StringBuilder? result = null;
+        var copied = 0;
+        var inString = false;
+        var lastToken = '\0';
+        for (var i = 0; i < text.Length; i++)
         {
-            case JsonValueKind.Number:
-                // Parsed by hand: an overflowing exponent becomes an infinity here instead of failing the whole file.
-                return (float)double.Parse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
-            case JsonValueKind.String when element.GetString() is "NaN" or "Infinity" or "-Infinity":
-                return float.NaN;
-            default:
-                throw new JsonException($"a float preference holds {element.ValueKind}");
+            var c = text[i];
+            if (inString)
+            {
+                if (c == '\\') i++;
+                else if (c == '"') inString = false;
+                continue;
+            }
+
+            if (c == '"')
+            {
+                inString = true;
+                lastToken = c;
+                continue;
+            }
+
+            if (char.IsWhiteSpace(c)) continue;
+            if (lastToken is ':' or ',' or '[' && LiteralAt(text, i) is { } literal)
+            {
+                result ??= new System.Text.StringBuilder(text.Length + 16);
+                result.Append(text, copied, i - copied).Append('"').Append(literal).Append('"');
+                i += literal.Length - 1;
+                copied = i + 1;
+                lastToken = '"';
+                continue;
+            }
+
+            lastToken = c;
         }
+
+        return result is null ? text : result.Append(text, copied, text.Length - copied).ToString();
+    }
+
+    private static string? LiteralAt(string text, int at)
+    {
+        foreach (var literal in BareLiterals)
+        {
+            var end = at + literal.Length;
+            if (string.CompareOrdinal(text, at, literal, 0, literal.Length) == 0 && (end == text.Length || !char.IsLetterOrDigit(text[end]))) return literal;
+        }
+
+        return null;
+    }
+
+    /// <summary>A whole number in the int range; 3.0 and 3e2 read as 3 and 300.</summary>
+    private bool ReadInt(JsonProperty entry)
+    {
+        var value = entry.Value;
+        if (value.ValueKind != JsonValueKind.Number) return false;
+        if (!value.TryGetInt32(out var whole))
+        {
+            if (!value.TryGetDouble(out var number) || number != Math.Floor(number) || number < int.MinValue || number > int.MaxValue) return false;
+            whole = (int)number;
+        }
+
+        ints[entry.Name] = whole;
+        floats.Remove(entry.Name);
+        strings.Remove(entry.Name);
+        return true;
+    }
+
+    /// <summary>
+    /// A number. A NaN, an infinity or a number past the float range is damage to the value only (the game itself can
+    /// write one): it is dropped with its own error, and the entry still counts as read.
+    /// </summary>
+    private bool ReadFloat(JsonProperty entry)
+    {
+        var value = entry.Value;
+        float number;
+        if (value.ValueKind == JsonValueKind.Number)
+        {
+            // Parsed by hand: an overflowing exponent becomes an infinity here instead of an error.
+            number = (float)double.Parse(value.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
+        }
+        else if (value.ValueKind == JsonValueKind.String && value.GetString() is "NaN" or "Infinity" or "-Infinity")
+        {
+            number = float.NaN;
+        }
+        else
+        {
+            return false;
+        }
+
+        if (float.IsFinite(number))
+        {
+            floats[entry.Name] = number;
+            ints.Remove(entry.Name);
+            strings.Remove(entry.Name);
+        }
+        else
+        {
+            log.Error($"Preference {Quote(entry.Name)} holds {Shorten(value.GetRawText())}, not a finite number; using its default.");
+        }
+
+        return true;
+    }
+
+    private bool ReadString(JsonProperty entry)
+    {
+        if (entry.Value.ValueKind != JsonValueKind.String) return false;
+        strings[entry.Name] = entry.Value.GetString()!;
+        ints.Remove(entry.Name);
+        floats.Remove(entry.Name);
+        return true;
+    }
+
+    private void ReportDropped(int count, string message)
+    {
+        if (count <= MaxNamedEntries) log.Error(message);
+    }
+
+    /// <summary>A file with dropped entries is kept byte for byte beside the store; the next save writes the good keys alone.</summary>
+    private void KeepDamagedCopy(string path)
+    {
+        var target = AsideName(path);
+        string where;
+        try
+        {
+            File.Copy(path, target);
+            where = "a copy is kept at " + target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            where = $"no copy could be kept ({e.Message})";
+        }
+
+        log.Error($"Preferences file {Path} has damaged entries; {where}. Every other key is kept.");
+        dirty = true;
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a true or false",
+        _ => "null",
+    };
+
+    /// <summary>A key as JSON text: quoted, with line breaks and other control characters escaped.</summary>
+    private static string Quote(string key) => Shorten(JsonSerializer.Serialize(key));
+
+    private static string Shorten(string text) => text.Length <= MaxShownChars ? text : text[..MaxShownChars] + "...";
+
+    private static string AsideName(string path)
+    {
+        var target = path + ".damaged";
+        for (var n = 1; System.IO.Path.Exists(target); n++) target = $"{path}.damaged.{n}";
+        return target;
     }
 
     private static string SetAside(string path)
     {
-        var target = path + ".damaged";
-        for (var n = 1; System.IO.Path.Exists(target); n++) target = $"{path}.damaged.{n}";
+        var target = AsideName(path);
         try
         {
             File.Move(path, target);
@@ -200,30 +419,11 @@ public sealed class PreferenceStore
         }
     }
 
-    private static void Copy<T>(Dictionary<string, T>? from, Dictionary<string, T> to)
-    {
-        if (from is null) return;
-        foreach (var (k, v) in from)
-        {
-            // A hand-edited "key": null must not hand null to callers expecting a string.
-            if (v is not null) to[k] = v;
-        }
-    }
-
     private void RemoveOtherKinds<T>(string key, Dictionary<string, T> keep)
     {
         if (!ReferenceEquals(keep, ints)) ints.Remove(key);
         if (!ReferenceEquals(keep, floats)) floats.Remove(key);
         if (!ReferenceEquals(keep, strings)) strings.Remove(key);
-    }
-
-    private sealed class LoadedPreferences
-    {
-        public Dictionary<string, int>? Ints { get; set; }
-
-        public Dictionary<string, JsonElement>? Floats { get; set; }
-
-        public Dictionary<string, string>? Strings { get; set; }
     }
 
     private sealed class StoredPreferences

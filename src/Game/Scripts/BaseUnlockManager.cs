@@ -83,8 +83,8 @@ public class BaseUnlockManager : Behaviour
     public void TryBuyBase()
     {
         if (currentBase is null) return;
-        if (RewardManager.SpendMoney(PriceOf(currentBase))) UnlockBase(currentBase);
-        else messageText!.Text = "Not enough money!";
+        var bought = currentBase;
+        if (!Purchase.TryPay(PriceOf(bought), () => UnlockBase(bought))) messageText!.Text = "Not enough money!";
     }
 
     public void WatchAdToUnlock()

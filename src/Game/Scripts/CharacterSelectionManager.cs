@@ -143,12 +143,16 @@ public class CharacterSelectionManager : Behaviour
             return;
         }
 
-        RewardManager.SpendMoney(price);
-        var left = GetCoinsValue();
-        Log.Info("Price: " + price + " | After Total Cash: " + left);
-        UnlockCharacterPermanently(currentIndex);
-        Log.Info("Character permanently unlocked: " + currentIndex);
-        Log.Info("Remaining coins: " + left);
+        var index = currentIndex;
+        var bought = Purchase.TryPay(price, () =>
+        {
+            var left = GetCoinsValue();
+            Log.Info("Price: " + price + " | After Total Cash: " + left);
+            UnlockCharacterPermanently(index);
+            Log.Info("Character permanently unlocked: " + index);
+            Log.Info("Remaining coins: " + left);
+        });
+        if (!bought) return;
         if (statusText.Exists()) statusText.Text = "Unlocked";
         UpdateUI();
     }

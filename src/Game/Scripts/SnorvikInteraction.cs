@@ -63,7 +63,7 @@ public class SnorvikInteraction : Behaviour
         UpdateInfoUI();
         ShowInfo(true);
 
-        totalEarned = StoredAmount.Read(EarnedKey, 0f);
+        totalEarned = StoredAmount.ReadMoney(EarnedKey);
         ApplyOfflineEarnings();
         UpdateButtonText();
     }
@@ -394,7 +394,7 @@ public class SnorvikInteraction : Behaviour
 
     public void ApplyOfflineEarnings()
     {
-        totalEarned = StoredAmount.Read(EarnedKey, 0f);
+        totalEarned = StoredAmount.ReadMoney(EarnedKey);
         var saved = totalEarned;
         var stored = Prefs.GetString(LastTimeKey, "");
         if (string.IsNullOrEmpty(stored)

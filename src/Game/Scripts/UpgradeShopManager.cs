@@ -172,22 +172,16 @@ public class UpgradeShopManager : Behaviour
             return;
         }
 
-        if (!Pay(entry.cost)) return;
-        ApplySpeedUpgrade(entry.increaseValue, isWalking);
+        Buy(entry.cost, () => ApplySpeedUpgrade(entry.increaseValue, isWalking));
     }
 
-    /// <summary>Takes the price, or closes the shop and says the money is short.</summary>
-    private bool Pay(int cost)
+    /// <summary>Takes the price and applies the upgrade in one save, or closes the shop and says the money is short.</summary>
+    private bool Buy(int cost, Action upgrade)
     {
-        if (RewardManager.TotalMoney < cost)
-        {
-            CloseShop();
-            ShowNotEnoughMoney();
-            return false;
-        }
-
-        RewardManager.SpendMoney(cost);
-        return true;
+        if (Purchase.TryPay(cost, upgrade)) return true;
+        CloseShop();
+        ShowNotEnoughMoney();
+        return false;
     }
 
     private void ApplySpeedUpgrade(float value, bool isWalking)
@@ -216,8 +210,7 @@ public class UpgradeShopManager : Behaviour
             return;
         }
 
-        if (!Pay(entry.cost)) return;
-        ApplyJumpUpgrade(entry.increaseValue);
+        if (!Buy(entry.cost, () => ApplyJumpUpgrade(entry.increaseValue))) return;
         VexoAnalytics.Instance?.LogEvent("fb_jumpupgrade_cash");
     }
 

@@ -27,4 +27,28 @@ public static class ClaimTime
 
         return false;
     }
+
+    /// <summary>
+    /// The claim time the cooldown counts from. None (the minimum date-time) for no claim, and for one whose next
+    /// claim would lie beyond the calendar, as with an unreadable one. Now for one later than now (made with the clock
+    /// ahead), so the wait never exceeds the cooldown. Otherwise the claim time itself.
+    /// </summary>
+    public static DateTime InEffect(DateTime claimed, DateTime now, int cooldownHours)
+    {
+        if (claimed == DateTime.MinValue || !TryNextClaim(claimed, cooldownHours, out _)) return DateTime.MinValue;
+        if (claimed <= now) return claimed;
+        return TryNextClaim(now, cooldownHours, out _) ? now : DateTime.MinValue;
+    }
+
+    /// <summary>When the next claim after <paramref name="claimed"/> falls due; false when that lies outside the calendar.</summary>
+    public static bool TryNextClaim(DateTime claimed, int cooldownHours, out DateTime next)
+    {
+        next = DateTime.MinValue;
+        // In whole hours, so no product of hours and ticks can overflow before the test.
+        var hoursLeft = (DateTime.MaxValue.Ticks - claimed.Ticks) / TimeSpan.TicksPerHour;
+        var hoursBefore = claimed.Ticks / TimeSpan.TicksPerHour;
+        if (cooldownHours > hoursLeft || -(long)cooldownHours > hoursBefore) return false;
+        next = claimed.AddTicks(cooldownHours * TimeSpan.TicksPerHour);
+        return true;
+    }
 }

@@ -60,9 +60,11 @@ public class DailyRewardSystem : Behaviour
 
     public void UpdateTimer()
     {
-        if (lastClaimDateTime != DateTime.MinValue)
+        var now = WallClock.Now;
+        AdoptUsableClaimTime(now);
+        if (lastClaimDateTime != DateTime.MinValue && ClaimTime.TryNextClaim(lastClaimDateTime, rewardCooldownHours, out var next))
         {
-            remainingTime = lastClaimDateTime.AddHours(rewardCooldownHours) - WallClock.Now;
+            remainingTime = next - now;
             if (remainingTime.TotalSeconds > 0)
             {
                 claimButton!.Interactable = false;
@@ -87,6 +89,27 @@ public class DailyRewardSystem : Behaviour
         }
     }
 
+    /// <summary>
+    /// A claim time that cannot be used counts as never claimed, and one later than now as made now; the latter is
+    /// stored, so the wait it starts stays the same after a restart.
+    /// </summary>
+    private void AdoptUsableClaimTime(DateTime now)
+    {
+        var usable = ClaimTime.InEffect(lastClaimDateTime, now, rewardCooldownHours);
+        if (usable == lastClaimDateTime) return;
+        var stored = ClaimTime.Write(lastClaimDateTime);
+        lastClaimDateTime = usable;
+        if (usable == DateTime.MinValue)
+        {
+            Log.Warning("[DailyRewardSystem] Claim time " + stored + " leaves no room in the calendar for the next claim: counted as never claimed.");
+            return;
+        }
+
+        Log.Warning("[DailyRewardSystem] Claim time " + stored + " is later than now: counted as made now.");
+        Prefs.SetString(LAST_CLAIM_KEY, ClaimTime.Write(usable));
+        Prefs.Save();
+    }
+
     public void UpdateUI()
     {
         var claimable = claimButton!.Interactable;
@@ -107,7 +130,7 @@ public class DailyRewardSystem : Behaviour
     public void ClaimReward()
     {
         if (currentDay < 0 || currentDay >= rewardAmounts.Length) return;
-        var total = StoredAmount.Read(RewardManager.MONEY_KEY, 0f) + rewardAmounts[currentDay];
+        var total = StoredAmount.ReadMoney(RewardManager.MONEY_KEY) + rewardAmounts[currentDay];
         Prefs.SetFloat(RewardManager.MONEY_KEY, total);
         lastClaimDateTime = WallClock.Now;
         Prefs.SetString(LAST_CLAIM_KEY, ClaimTime.Write(lastClaimDateTime));

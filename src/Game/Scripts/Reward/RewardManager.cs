@@ -11,7 +11,7 @@ public static class RewardManager
 
     public static float TotalMoney
     {
-        get => StoredAmount.Read(MONEY_KEY, 0f);
+        get => StoredAmount.ReadMoney(MONEY_KEY);
         private set
         {
             Prefs.SetFloat(MONEY_KEY, value);
@@ -39,11 +39,14 @@ public static class RewardManager
         }
     }
 
-    /// <summary>Adds any amount (negative too) that leaves the wallet a finite number, saves, logs the new total and refreshes the labels at the end of the frame.</summary>
+    /// <summary>
+    /// Adds any amount (negative too) that leaves the wallet a finite number and not below zero, saves, logs the new
+    /// total and refreshes the labels at the end of the frame.
+    /// </summary>
     public static void AddMoney(float amount)
     {
         var total = TotalMoney + amount;
-        if (!float.IsFinite(total))
+        if (!float.IsFinite(total) || total < 0f)
         {
             RefuseAmount("AddMoney", amount);
             return;
@@ -76,5 +79,5 @@ public static class RewardManager
     public static void RefreshAll() => MoneyDisplay.UpdateAllMoneyTexts();
 
     private static void RefuseAmount(string operation, float amount) =>
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "[RewardManager] {0} refused {1}: the wallet holds only finite amounts.", operation, amount));
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "[RewardManager] {0} refused {1}: the wallet holds only finite amounts, never below zero.", operation, amount));
 }
