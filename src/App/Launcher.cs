@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Services.Threading;
 using WindowHost;
 
 namespace App;
@@ -101,13 +102,16 @@ internal static class Launcher
     /// <summary>
     /// The device facts of this machine, and the platform's stand-in services with the loopback content server
     /// on the port the shipped documents name; <c>--offline</c> leaves the server off and the network unreachable.
+    /// The SDK stand-ins call back on the thread pool, side by side with the frames, as the real SDKs do.
     /// </summary>
     private static void StartPlatformServices(GameRuntime runtime, LaunchOptions options)
     {
         runtime.Device.SystemMemoryMB = DeviceInfo.MachineMemoryMB();
         runtime.Device.NetworkReachable = !options.Offline;
+        var log = runtime.Log;
         PlatformServices.Install(runtime, new PlatformServicesOptions
         {
+            Dispatcher = new ThreadPoolDispatcher(e => log.Error("An ad or services callback failed: " + e)),
             StartContentServer = !options.Offline,
             ContentPort = ContentServer.DefaultPort,
         });

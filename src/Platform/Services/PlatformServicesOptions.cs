@@ -5,7 +5,7 @@ namespace Platform.Services;
 /// <summary>How a run's platform services are set up.</summary>
 public sealed class PlatformServicesOptions
 {
-    /// <summary>Where SDK-style callbacks run; null: one worker thread, each callback awaited (fixed order, for headless runs and tests).</summary>
+    /// <summary>Where SDK-style callbacks run; null: one worker thread, each callback awaited (fixed order, for tests). The app passes a thread-pool dispatcher.</summary>
     public ICallbackDispatcher? Dispatcher { get; init; }
 
     /// <summary>Reads <c>ad-networks.json</c> from the data folder when true.</summary>

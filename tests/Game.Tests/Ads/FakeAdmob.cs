@@ -95,5 +95,14 @@ internal sealed class FakeAdmob : IAdmobClient
         public void Fail(string message) => OnWorker(() => FailedToShow?.Invoke(message));
 
         public void Pay(long micros, string currency) => OnWorker(() => Paid?.Invoke(micros, currency));
+
+        /// <summary>The events raised on the calling thread, as an SDK thread of the caller's choosing would.</summary>
+        public void OpenHere() => Opened?.Invoke();
+
+        public void RewardHere() => OnReward?.Invoke(1);
+
+        public void PayHere(long micros, string currency) => Paid?.Invoke(micros, currency);
+
+        public void CloseHere() => Closed?.Invoke();
     }
 }

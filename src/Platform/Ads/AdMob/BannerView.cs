@@ -1,21 +1,25 @@
 using Platform.Ads.Network;
 using Platform.Services;
+using Platform.Services.Threading;
 
 namespace Platform.Ads.AdMob;
 
 /// <summary>
 /// A banner slot of a unit at a fixed size and position. A load fills it after the unit's delay; a filled banner
-/// that is visible records one impression and one paid event per fill. Events arrive off the main thread.
-/// Drawn on the banner surface while visible and filled.
+/// that is visible records one impression and one paid event per fill. Events arrive off the main thread, in order.
+/// Drawn on the banner surface while visible and filled; a press on it raises clicked, opened and closed.
 /// </summary>
 public sealed class BannerView
 {
     private readonly object gate = new();
     private readonly AdMobState sdk;
+    private readonly CallbackStrand events;
+    private readonly BannerSlot slot;
     private SimulatedAd? filled;
     private bool impressionDone;
     private int loadGeneration;
-    private readonly BannerSlot slot;
+    private volatile bool visible = true;
+    private volatile bool destroyed;
 
     public BannerView(string adUnitId, AdSize size, AdPosition position)
     {
@@ -24,9 +28,11 @@ public sealed class BannerView
         Position = position;
         var services = PlatformServices.Current;
         sdk = services.AdMob;
+        events = new CallbackStrand(sdk.Network.Dispatcher);
         var kind = Size.Adaptive ? "Adaptive banner" : $"Banner {Size.Width}x{Size.Height}";
         slot = services.Banners.Add(AdMobState.NetworkName, AdUnitId, kind, Anchor(position), Size.Width, Size.Adaptive ? 0f : Size.Height);
         slot.Visible = true;
+        slot.OnPressed(ReportClickAndReturn);
         sdk.Track(this);
     }
 
@@ -64,7 +70,7 @@ public sealed class BannerView
 
     public AdPosition Position { get; }
 
-    public bool IsVisible { get; private set; } = true;
+    public bool IsVisible => visible;
 
     public bool IsLoaded
     {
@@ -74,7 +80,7 @@ public sealed class BannerView
         }
     }
 
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => destroyed;
 
     /// <summary>The last request this banner loaded with.</summary>
     public AdRequest? LastRequest { get; private set; }
@@ -92,24 +98,24 @@ public sealed class BannerView
     public void Show()
     {
         if (IsDestroyed) return;
-        IsVisible = true;
+        visible = true;
         slot.Visible = true;
         RecordImpressionIfDue();
     }
 
     public void Hide()
     {
-        IsVisible = false;
+        visible = false;
         slot.Visible = false;
     }
 
     public void Destroy()
     {
         if (IsDestroyed) return;
-        IsDestroyed = true;
-        IsVisible = false;
         lock (gate)
         {
+            destroyed = true;
+            visible = false;
             filled = null;
             loadGeneration++;
         }
@@ -133,9 +139,8 @@ public sealed class BannerView
             if (generation != loadGeneration || IsDestroyed) return;
             filled = ad;
             impressionDone = false;
+            slot.Answer(ad is not null);
         }
-
-        slot.Filled = ad is not null;
 
         if (ad is null)
         {
@@ -158,17 +163,18 @@ public sealed class BannerView
         }
 
         var value = new AdValue(ad.Script.PaidMicros, ad.Script.CurrencyCode);
-        sdk.Network.Dispatcher.Dispatch(() =>
+        events.Dispatch(() =>
         {
             ImpressionRecorded?.Invoke();
             Paid?.Invoke(value);
         });
     }
 
-    // Kept for the drawing to come: a press on a shown banner opens the advertiser and comes back.
-    internal void ReportClickAndReturn()
+    /// <summary>A press on the drawn banner: the advertiser's page opens over the app and the player comes back.</summary>
+    private void ReportClickAndReturn()
     {
-        sdk.Network.Dispatcher.Dispatch(() =>
+        if (!IsLoaded || IsDestroyed) return;
+        events.Dispatch(() =>
         {
             Clicked?.Invoke();
             Opened?.Invoke();

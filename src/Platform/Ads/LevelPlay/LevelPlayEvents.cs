@@ -100,8 +100,8 @@ public sealed class LevelPlayEvents
     {
         BannerClicked?.Invoke(info);
         BannerScreenPresented?.Invoke(info);
-        BannerScreenDismissed?.Invoke(info);
         BannerLeftApplication?.Invoke(info);
+        BannerScreenDismissed?.Invoke(info);
     }
 
     private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;

@@ -224,11 +224,14 @@ public sealed class LevelPlayState
         slot.Visible = true;
         banner = slot;
         var generation = ++bannerGeneration;
+        slot.OnPressed(() => BannerPressed(generation));
         if (!IsInitialized)
         {
             nextFrame.Post(() =>
             {
-                if (generation == bannerGeneration) Events.RaiseBannerLoadFailed(new LevelPlayError(LevelPlayError.NotInitialized, "The SDK is not initialised."));
+                if (generation != bannerGeneration) return;
+                slot.Answer(false);
+                Events.RaiseBannerLoadFailed(new LevelPlayError(LevelPlayError.NotInitialized, "The SDK is not initialised."));
             });
             return;
         }
@@ -245,20 +248,23 @@ public sealed class LevelPlayState
                 if (generation != bannerGeneration) return;
                 if (ad is null)
                 {
+                    slot.Answer(false);
                     Events.RaiseBannerLoadFailed(new LevelPlayError(LevelPlayError.NoFill, why ?? "No fill."));
                     return;
                 }
 
-                slot.Filled = true;
+                slot.Answer(true);
                 Events.RaiseBannerLoaded(Info(BannerUnit));
             });
         });
     }
 
-    /// <summary>The player pressed the filled banner: it opens the advertiser and the app is left and returned to.</summary>
-    public void ClickBanner()
+    /// <summary>The player pressed the filled banner: it opens the advertiser and the app is left and returned to, reported at the next frame.</summary>
+    private void BannerPressed(int generation)
     {
-        if (banner is { OnScreen: true }) Events.RaiseBannerClickThrough(Info(BannerUnit));
+        if (generation != bannerGeneration) return;
+        var info = Info(BannerUnit);
+        nextFrame.Post(() => Events.RaiseBannerClickThrough(info));
     }
 
     internal void DestroyBanner()

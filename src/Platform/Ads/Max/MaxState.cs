@@ -152,6 +152,7 @@ public sealed class MaxState
             ? surface.Add(NetworkName, unitId, "MREC", Anchor(position), 300f, 250f)
             : surface.Add(NetworkName, unitId, "Banner", Anchor(position), BannerWidthDp, 0f);
         var view = new MaxAdView(unitId, format, position, adaptive, slot);
+        slot.OnPressed(() => Pressed(view));
         views[unitId] = view;
         LoadView(view);
     }
@@ -197,11 +198,12 @@ public sealed class MaxState
         if (View(format, unitId) is { } view) view.AutoRefresh = false;
     }
 
-    /// <summary>The player pressed a filled view: it opens the advertiser and comes back.</summary>
-    public void ClickView(AdFormat format, string unitId)
+    /// <summary>The player pressed a filled view: it opens the advertiser and comes back, reported at the next frame.</summary>
+    private void Pressed(MaxAdView view)
     {
-        if (View(format, unitId) is not { Fill: { } ad } view || !view.Visible) return;
-        EventsOf(format).RaiseClickThrough(unitId, Info(ad, unitId, format));
+        if (view is not { Fill: { } ad, Visible: true, Destroyed: false }) return;
+        var info = Info(ad, view.UnitId, view.Format);
+        nextFrame.Post(() => EventsOf(view.Format).RaiseClickThrough(view.UnitId, info));
     }
 
     private void LoadView(MaxAdView view)
@@ -212,7 +214,9 @@ public sealed class MaxState
         {
             nextFrame.Post(() =>
             {
-                if (!view.Destroyed && generation == view.Generation) events.RaiseLoadFailed(view.UnitId, new MaxErrorInfo(MaxErrorInfo.NotInitialized, "The SDK is not initialised."));
+                if (view.Destroyed || generation != view.Generation) return;
+                view.Slot.Answer(false);
+                events.RaiseLoadFailed(view.UnitId, new MaxErrorInfo(MaxErrorInfo.NotInitialized, "The SDK is not initialised."));
             });
             return;
         }
@@ -222,13 +226,14 @@ public sealed class MaxState
             if (view.Destroyed || generation != view.Generation) return;
             if (ad is null)
             {
+                view.Slot.Answer(false);
                 events.RaiseLoadFailed(view.UnitId, new MaxErrorInfo(MaxErrorInfo.NoFill, error ?? "No fill."));
                 return;
             }
 
             view.Fill = ad;
             view.Paid = false;
-            view.Slot.Filled = true;
+            view.Slot.Answer(true);
             events.RaiseLoaded(view.UnitId, Info(ad, view.UnitId, view.Format));
             PayIfDue(view);
         }));

@@ -4,6 +4,8 @@ namespace Platform.Ads.Network;
 /// One banner-shaped ad of some network as the screen shows it: where, how big (density-independent pixels; a
 /// negative width is the whole screen width, a height of 0 an adaptive height for the width), and whether it is
 /// visible and filled. The network's view owns it; any thread may change it, the surface draws it on the main thread.
+/// A slot made in place of a drawn one of the same network, unit and anchor leaves that one drawn until its own load has
+/// answered, so a refresh swaps the banner without an empty frame.
 /// </summary>
 public sealed class BannerSlot
 {
@@ -13,7 +15,10 @@ public sealed class BannerSlot
     private float heightDp;
     private bool visible;
     private bool filled;
+    private bool answered;
     private bool removed;
+    private BannerSlot[] standIns = [];
+    private Action? pressed;
 
     internal BannerSlot(BannerSurface surface, string network, string unitId, string kind, BannerAnchor anchor, float widthDp, float heightDp)
     {
@@ -68,13 +73,39 @@ public sealed class BannerSlot
     /// <summary>On screen: shown, filled and not removed.</summary>
     public bool OnScreen => visible && filled && !removed;
 
+    /// <summary>Shown and still waiting for its load: the slots it replaces stay drawn meanwhile.</summary>
+    internal bool Pending => visible && !answered && !filled && !removed;
+
+    internal BannerSlot[] StandIns => standIns;
+
     /// <summary>The view went; the slot is never drawn again.</summary>
     public void Remove()
     {
         if (removed) return;
         removed = true;
+        standIns = [];
         surface.Changed(this, remove: true);
     }
+
+    /// <summary>The load answered: filled, or failed and left empty. The slots it replaced are no longer drawn.</summary>
+    public void Answer(bool fill)
+    {
+        filled = fill;
+        answered = true;
+        standIns = [];
+        surface.Changed(this, remove: false);
+    }
+
+    /// <summary>What a press on the drawn ad raises: the network's click events (set by the view that owns the slot).</summary>
+    public void OnPressed(Action handler) => pressed = handler;
+
+    /// <summary>The player pressed the ad; only an ad on screen reacts.</summary>
+    public void Press()
+    {
+        if (OnScreen) pressed?.Invoke();
+    }
+
+    internal void StandFor(BannerSlot[] replaced) => standIns = replaced;
 
     private void Set<T>(ref T field, T value)
     {

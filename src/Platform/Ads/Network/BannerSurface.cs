@@ -6,8 +6,9 @@ namespace Platform.Ads.Network;
 
 /// <summary>
 /// Draws every network's banner-shaped ads (banners, MRECs, native-size views) over the game, below the full-screen
-/// surface: one panel per visible, filled slot, labelled "Test Ad" with network, kind and unit. The canvas is rebuilt
-/// only when a slot or the screen size changed, so a quiet frame costs a comparison.
+/// surface: one panel per visible, filled slot, labelled "Test Ad" with network, kind and unit, that the player can
+/// press as a real ad. A slot that replaces a drawn one of its network and unit at its anchor keeps that one drawn until its
+/// load answers. The canvas is rebuilt only when a slot or the screen size changed, so a quiet frame costs a comparison.
 /// </summary>
 public sealed class BannerSurface
 {
@@ -27,6 +28,7 @@ public sealed class BannerSurface
 
     private readonly object gate = new();
     private readonly List<BannerSlot> slots = new();
+    private BannerSlot[] drawn = [];
     private int version;
     private int drawnVersion = -1;
     private int drawnWidth;
@@ -42,10 +44,24 @@ public sealed class BannerSurface
         }
     }
 
+    /// <summary>The slots drawn at the last frame, stand-ins for pending replacements included.</summary>
+    public IReadOnlyList<BannerSlot> Drawn
+    {
+        get
+        {
+            lock (gate) return drawn;
+        }
+    }
+
     public BannerSlot Add(string network, string unitId, string kind, BannerAnchor anchor, float widthDp, float heightDp)
     {
         var slot = new BannerSlot(this, network, unitId, kind, anchor, widthDp, heightDp);
-        lock (gate) slots.Add(slot);
+        lock (gate)
+        {
+            slot.StandFor(Array.FindAll(drawn, d => d.Network == network && d.UnitId == unitId && d.Anchor == anchor));
+            slots.Add(slot);
+        }
+
         Interlocked.Increment(ref version);
         return slot;
     }
@@ -85,6 +101,31 @@ public sealed class BannerSurface
         Interlocked.Increment(ref version);
     }
 
+    /// <summary>The slots on screen, then the replaced ones still standing in for a pending slot, each once.</summary>
+    private List<BannerSlot> ToDraw()
+    {
+        lock (gate)
+        {
+            var list = new List<BannerSlot>(slots.Count);
+            foreach (var s in slots)
+            {
+                if (s.OnScreen) list.Add(s);
+            }
+
+            foreach (var s in slots)
+            {
+                if (!s.Pending) continue;
+                foreach (var old in s.StandIns)
+                {
+                    if (!list.Contains(old)) list.Add(old);
+                }
+            }
+
+            drawn = list.ToArray();
+            return list;
+        }
+    }
+
     /// <summary>Once a frame on the main thread.</summary>
     internal void Tick(DeviceInfo device)
     {
@@ -101,7 +142,7 @@ public sealed class BannerSurface
     {
         if (canvas.Exists()) Objects.Destroy(canvas.SceneObject);
         canvas = null;
-        var shown = OnScreen;
+        var shown = ToDraw();
         if (shown.Count == 0) return;
 
         canvas = OverlayKit.PersistentCanvas(CanvasName, SortOrder);
@@ -115,7 +156,10 @@ public sealed class BannerSurface
             var centre = new Vector2((x + w / 2f) / scale, (y + h / 2f) / scale);
             var edge = OverlayKit.Rect(PanelPrefix + slot.Network + " " + slot.UnitId, canvas.Transform, topLeft, centre, size).SceneObject.AddComponent<Image>();
             edge.Color = EdgeColor;
-            edge.RaycastTarget = false;
+            edge.RaycastTarget = true;
+            var press = edge.SceneObject.AddComponent<Button>();
+            press.TargetGraphic = edge;
+            press.OnClick.AddListener(slot.Press);
             var inner = RectTransform.Create("Face", edge.Transform);
             inner.Stretch();
             inner.SizeDelta = new Vector2(-6f, -6f);

@@ -4,12 +4,13 @@ namespace Platform.Ads.Network;
 
 /// <summary>
 /// One filled ad of a simulated network. Its events are raised through the network's dispatcher, off the main
-/// thread, each group in a fixed order: opened, impression, paid when it appears; the reward when the countdown
-/// ends; closed when the player closes it; or failed-to-show instead of all of them.
+/// thread, and keep their order however parallel the dispatcher is: opened, impression, paid when it appears; the
+/// reward when the countdown ends; closed when the player closes it; or failed-to-show instead of all of them.
 /// </summary>
 public sealed class SimulatedAd
 {
     private readonly AdNetworkSimulator network;
+    private readonly CallbackStrand events;
     private int state;
     private Action<double, string>? onReward;
     private bool destroyAfterClose;
@@ -17,6 +18,7 @@ public sealed class SimulatedAd
     internal SimulatedAd(AdNetworkSimulator network, string unitId, AdFormat format, UnitScript script, string responseId)
     {
         this.network = network;
+        events = new CallbackStrand(network.Dispatcher);
         UnitId = unitId;
         Format = format;
         Script = script;
@@ -53,8 +55,6 @@ public sealed class SimulatedAd
 
     public event Action<string>? FailedToShow;
 
-    private ICallbackDispatcher Dispatcher => network.Dispatcher;
-
     /// <summary>
     /// Puts the ad on screen (main thread). <paramref name="reward"/> is called, off the main thread, with the amount
     /// and type when a rewarded ad's countdown ends. A used, destroyed or scripted-to-fail ad, or one asked while
@@ -75,7 +75,7 @@ public sealed class SimulatedAd
         if (why is not null)
         {
             if (State == AdState.Ready) Volatile.Write(ref state, (int)AdState.Used);
-            Dispatcher.Dispatch(() => FailedToShow?.Invoke(why));
+            events.Dispatch(() => FailedToShow?.Invoke(why));
             return;
         }
 
@@ -83,7 +83,7 @@ public sealed class SimulatedAd
         Volatile.Write(ref state, (int)AdState.Showing);
         network.Presenter.Open(this);
         var payment = new AdPayment(Script.PaidMicros, Script.CurrencyCode);
-        Dispatcher.Dispatch(() =>
+        events.Dispatch(() =>
         {
             Opened?.Invoke();
             ImpressionRecorded?.Invoke();
@@ -99,7 +99,7 @@ public sealed class SimulatedAd
     }
 
     /// <summary>The player pressed the ad itself.</summary>
-    internal void ReportClick() => Dispatcher.Dispatch(() => Clicked?.Invoke());
+    internal void ReportClick() => events.Dispatch(() => Clicked?.Invoke());
 
     internal void PayReward()
     {
@@ -108,13 +108,13 @@ public sealed class SimulatedAd
         var callback = onReward;
         var amount = Script.RewardAmount;
         var type = Script.RewardType;
-        if (callback is not null) Dispatcher.Dispatch(() => callback(amount, type));
+        if (callback is not null) events.Dispatch(() => callback(amount, type));
     }
 
     internal void ReportClosed()
     {
         Volatile.Write(ref state, (int)(destroyAfterClose ? AdState.Destroyed : AdState.Used));
         onReward = null;
-        Dispatcher.Dispatch(() => Closed?.Invoke());
+        events.Dispatch(() => Closed?.Invoke());
     }
 }

@@ -2,7 +2,7 @@ namespace Platform.Services.Threading;
 
 /// <summary>
 /// Runs each callback on one dedicated worker thread and waits until it is done, so callbacks arrive off the
-/// main thread yet in a fixed order, finished before the dispatching call returns. The default for headless runs.
+/// main thread yet in a fixed order, finished before the dispatching call returns. The default, so tests stay deterministic.
 /// </summary>
 public sealed class WorkerThreadDispatcher : ICallbackDispatcher, IDisposable
 {
