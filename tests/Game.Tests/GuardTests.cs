@@ -206,4 +206,41 @@ public sealed class GuardTests
         Assert.False(body.isFallen);
         ArenaHost.DeleteData(arena.DataDir);
     }
+
+    [Fact]
+    public void AChasingGuardStopsAtTheSideOfWhatItChasesAndNeverShovesIt()
+    {
+        using var arena = new ArenaHost();
+        var guard = arena.Guard(BaseOwner.AI2, 1);
+        // A still figure of the player's build: only the guard's own approach could move it.
+        var figure = new SceneObject("Still Figure");
+        figure.Transform.Position = GuardHelpers.AreaCenter(BaseOwner.AI2);
+        var capsule = figure.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        var body = figure.AddComponent<Rigidbody>();
+        body.Mass = 3f;
+        body.FreezeRotation = true;
+        arena.StepSeconds(1f);
+        var stand = figure.Transform.Position;
+
+        guard.StartDefense(figure.Transform);
+        var closest = float.MaxValue;
+        for (var i = 0; i < 100; i++)
+        {
+            arena.StepSeconds(0.1f);
+            closest = MathF.Min(closest, GuardHelpers.Horizontal(guard.Transform.Position, figure.Transform.Position));
+        }
+
+        Assert.InRange(guard.agent!.StoppingDistance, 0.55f + 0.4f, 1.1f);
+        var moved = GuardHelpers.Horizontal(figure.Transform.Position, stand);
+        Assert.True(moved < 1e-3f, $"the figure was shoved {moved} units");
+        // It closes in to strike (each strike holds it 0.7 s), never nearer than both bodies' widths.
+        Assert.InRange(closest, 0.95f, AISimpleMover.AttackDistance);
+
+        guard.StopDefense();
+        Assert.Equal(0f, guard.agent.StoppingDistance);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
 }

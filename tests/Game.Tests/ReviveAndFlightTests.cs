@@ -61,6 +61,20 @@ public sealed class ReviveAndFlightTests
     }
 
     [Fact]
+    public void TheSpikesKnockThePlayerOverForTheThrowAndHeGetsUpAsHeLands()
+    {
+        using var arena = new ArenaHost();
+        var body = arena.Player.GetComponentInChildren<PlayerAnimationController>()!;
+        arena.Teleport(HazardHelpers.Feet(HazardsSetup.SpikeTrap), frames: 2);
+        Assert.True(body.isFallen);
+        Assert.Equal("Fall", body.anim!.CurrentStateName);
+        arena.StepUntil(() => !arena.Fly().isFlying, 2f);
+        arena.Step(2);
+        Assert.False(body.isFallen);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
     public void The_lava_trap_stops_the_game_behind_the_popup_and_an_unpaid_revive_leaves_the_player_in_the_trap_with_time_running()
     {
         using var arena = new ArenaHost();

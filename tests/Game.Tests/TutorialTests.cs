@@ -166,4 +166,17 @@ public sealed class TutorialTests
         AssertLineEndsAt(arena, marker.Transform.Position);
         ArenaHost.DeleteData(arena.DataDir);
     }
+
+    [Fact]
+    public void TheDropPointShownAgainBecomesTheGoldenPathsTarget()
+    {
+        using var arena = new ArenaHost();
+        var drop = TutorialManager.Instance!.dropPoint!;
+        Assert.NotNull(drop.GetComponent<PathTarget>());
+        Assert.NotSame(drop.Transform, ShowGoldenPath.goldenPath!.target);
+        drop.SetActive(false);
+        drop.SetActive(true);
+        Assert.Same(drop.Transform, ShowGoldenPath.goldenPath.target);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
 }

@@ -109,4 +109,29 @@ public sealed class WandererTests
         Time.TimeScale = 1f;
         ArenaHost.DeleteData(arena.DataDir);
     }
+
+    [Fact]
+    public void AStillPlayerStaysWhereHeStandsWhileAWandererFollowsHimForAMinute()
+    {
+        using var arena = new ArenaHost();
+        var wanderer = Wanderer(arena, 1);
+        // Beside the wanderer's first leg: it turns off its loop and walks up to him.
+        arena.Teleport(new Vector3(-3f, 0.05f, -8f), frames: 30);
+        var stand = arena.Player.Transform.Position;
+        var closest = float.MaxValue;
+        for (var second = 0; second < 60; second++)
+        {
+            arena.StepSeconds(1f);
+            closest = MathF.Min(closest, Flat(wanderer.Transform.Position - arena.Player.Transform.Position).Length());
+        }
+
+        Assert.True(wanderer.isChasing);
+        var moved = Flat(arena.Player.Transform.Position - stand).Length();
+        Assert.True(moved < 1e-3f, $"the player slid {moved} units");
+        // It came up to his side, both capsules' width apart, and never into him.
+        Assert.InRange(closest, 0.8f, 1.2f);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

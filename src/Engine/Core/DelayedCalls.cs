@@ -28,7 +28,7 @@ public sealed class DelayedCalls
 
         var action = method.CreateDelegate<Action>(owner);
         owner.HadDelayedCall = true;
-        pending.Add(new Pending(owner, methodName, action, runtime.Time.TimeExact + Math.Max(0f, delay), repeatRate, nextSequence++));
+        pending.Add(new Pending(owner, methodName, action, runtime.Time.TicksAfter(delay), TimeTicks.FromSeconds(repeatRate), nextSequence++));
     }
 
     internal void Cancel(Behaviour owner, string? methodName)
@@ -50,7 +50,7 @@ public sealed class DelayedCalls
     internal void RunDue()
     {
         if (pending.Count == 0) return;
-        var now = runtime.Time.TimeExact;
+        var now = runtime.Time.Ticks;
         var firstNew = nextSequence;
         while (true)
         {
@@ -66,7 +66,7 @@ public sealed class DelayedCalls
             var call = pending[index];
             pending.RemoveAt(index);
             if (call.Owner.IsDestroyed) continue;
-            if (call.Repeat > 0f) pending.Add(call with { Due = call.Due + call.Repeat, Sequence = nextSequence++ });
+            if (call.Repeat > 0) pending.Add(call with { Due = call.Due + call.Repeat, Sequence = nextSequence++ });
             runtime.SafeCall(call.Action, call.Owner, call.MethodName);
         }
     }
@@ -78,5 +78,5 @@ public sealed class DelayedCalls
 
     internal void Clear() => pending.Clear();
 
-    private sealed record Pending(Behaviour Owner, string MethodName, Action Action, double Due, float Repeat, long Sequence);
+    private sealed record Pending(Behaviour Owner, string MethodName, Action Action, long Due, long Repeat, long Sequence);
 }

@@ -19,7 +19,7 @@ public sealed class GameRuntime : IDisposable
     private readonly OrderedSlotList<Behaviour, Behaviour.InAppListeners> appListeners = new();
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
+    private readonly List<(EngineObject Target, long Due)> delayedDestroys = new();
     private readonly List<Action> frameServices = new();
     private int deferLifecycle;
     private long objectSequence;
@@ -326,9 +326,10 @@ public sealed class GameRuntime : IDisposable
     private void RunFixedSteps()
     {
         var steps = 0;
-        while (Time.FixedAccumulator >= Time.FixedDeltaTime && Time.FixedDeltaTime > 0f)
+        var fixedStep = TimeTicks.FromSeconds(Time.FixedDeltaTime);
+        while (fixedStep > 0 && Time.FixedAccumulator >= fixedStep)
         {
-            Time.FixedAccumulator -= Time.FixedDeltaTime;
+            Time.FixedAccumulator -= fixedStep;
             if (++steps > 8) continue; // drop the backlog rather than spiral
             Time.InFixedStep = true;
             try
@@ -368,7 +369,7 @@ public sealed class GameRuntime : IDisposable
         if (target is Transform t) target = t.SceneObject;
         if (delay > 0f)
         {
-            delayedDestroys.Add((target, Time.TimeExact + delay));
+            delayedDestroys.Add((target, Time.TicksAfter(delay)));
             return;
         }
 
@@ -406,7 +407,7 @@ public sealed class GameRuntime : IDisposable
     private void RunDelayedDestroys()
     {
         if (delayedDestroys.Count == 0) return;
-        var now = Time.TimeExact;
+        var now = Time.Ticks;
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             if (delayedDestroys[i].Due > now) continue;

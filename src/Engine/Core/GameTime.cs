@@ -5,9 +5,15 @@ public sealed class GameTime
 {
     private float timeScale = 1f;
 
-    public double TimeExact { get; private set; }
+    /// <summary>Game time since start in <see cref="TimeTicks"/>: whole nanoseconds, so steps add up without drift.</summary>
+    public long Ticks { get; private set; }
 
-    public double UnscaledTimeExact { get; private set; }
+    /// <summary>Real time since start in <see cref="TimeTicks"/>.</summary>
+    public long UnscaledTicks { get; private set; }
+
+    public double TimeExact => TimeTicks.ToSeconds(Ticks);
+
+    public double UnscaledTimeExact => TimeTicks.ToSeconds(UnscaledTicks);
 
     /// <summary>Game seconds since start; stands still at time scale 0.</summary>
     public float Seconds => (float)TimeExact;
@@ -41,16 +47,23 @@ public sealed class GameTime
 
     internal bool InFixedStep { get; set; }
 
-    internal double FixedAccumulator { get; set; }
+    internal long FixedAccumulator { get; set; }
+
+    /// <summary>The game-time deadline <paramref name="seconds"/> from now.</summary>
+    public long TicksAfter(float seconds) => Ticks + TimeTicks.FromSeconds(seconds);
+
+    /// <summary>The real-time deadline <paramref name="seconds"/> from now.</summary>
+    public long UnscaledTicksAfter(float seconds) => UnscaledTicks + TimeTicks.FromSeconds(seconds);
 
     internal void BeginFrame(float unscaledDelta)
     {
         var real = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
         FrameCount++;
         UnscaledDeltaTime = real;
-        UnscaledTimeExact += real;
+        UnscaledTicks += TimeTicks.FromSeconds(real);
         FrameDelta = real * timeScale;
-        TimeExact += FrameDelta;
-        FixedAccumulator += FrameDelta;
+        var step = TimeTicks.FromSeconds(FrameDelta);
+        Ticks += step;
+        FixedAccumulator += step;
     }
 }

@@ -25,7 +25,8 @@ public sealed class Routine : IWaitable
 
     internal WaitKind Kind { get; set; }
 
-    internal double Deadline { get; set; }
+    /// <summary>In <see cref="TimeTicks"/> of the clock the wait counts on.</summary>
+    internal long Deadline { get; set; }
 
     internal int YieldFrame { get; set; }
 

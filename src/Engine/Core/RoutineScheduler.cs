@@ -106,8 +106,8 @@ public sealed class RoutineScheduler
         switch (r.Kind)
         {
             case Routine.WaitKind.NextFrame: return true;
-            case Routine.WaitKind.GameSeconds: return time.TimeExact >= r.Deadline;
-            case Routine.WaitKind.RealSeconds: return time.UnscaledTimeExact >= r.Deadline;
+            case Routine.WaitKind.GameSeconds: return time.Ticks >= r.Deadline;
+            case Routine.WaitKind.RealSeconds: return time.UnscaledTicks >= r.Deadline;
             case Routine.WaitKind.EndOfFrame: return false;
             case Routine.WaitKind.Condition:
                 bool value;
@@ -162,11 +162,11 @@ public sealed class RoutineScheduler
                     return;
                 case WaitSeconds s:
                     r.Kind = Routine.WaitKind.GameSeconds;
-                    r.Deadline = runtime.Time.TimeExact + s.Seconds;
+                    r.Deadline = runtime.Time.TicksAfter(s.Seconds);
                     return;
                 case WaitRealSeconds s:
                     r.Kind = Routine.WaitKind.RealSeconds;
-                    r.Deadline = runtime.Time.UnscaledTimeExact + s.Seconds;
+                    r.Deadline = runtime.Time.UnscaledTicksAfter(s.Seconds);
                     return;
                 case WaitEndOfFrame:
                     r.Kind = Routine.WaitKind.EndOfFrame;

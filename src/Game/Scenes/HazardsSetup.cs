@@ -115,7 +115,14 @@ public static class HazardsSetup
             }
         }
 
-        Props.TriggerBox("Spike Volume", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 1f, 3f), spikes.Transform).SceneObject.AddComponent<FlyTrigger>();
+        var spikeVolume = Props.TriggerBox("Spike Volume", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 1f, 3f), spikes.Transform).SceneObject;
+        spikeVolume.AddComponent<FlyTrigger>();
+        // The spikes knock the player off his feet: he tumbles through the throw and gets up as he lands.
+        if (Objects.FindFirstOfType<PlayerAnimationController>() is { } fall)
+        {
+            var flight = Objects.FindFirstOfType<PlayerFlyToBase>()?.flyDuration ?? 1.2f;
+            spikeVolume.AddComponent<PlayerTriggerEvents>().OnPlayerEnter!.AddListener(() => fall.PlayFall(flight));
+        }
 
         var trap = Props.Empty("Lava Trap", LavaTrap, alley.Transform);
         Props.Shape("Rim", ShapeKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(3.6f, 0.02f, 3.6f), Gear.Basalt, trap.Transform);

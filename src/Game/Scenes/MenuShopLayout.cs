@@ -18,7 +18,7 @@ public static class MenuShopLayout
         close.OnClick.AddListener(shop.CloseShop);
         shop.walkingSpeedText = Column(card, "Walking", -560f, Walking, Hud.ButtonBlue, shop.walkingButtons);
         shop.sprintSpeedText = Column(card, "Sprint", 0f, Sprint, Hud.ButtonGreen, shop.sprintButtons);
-        shop.jumpPowerText = Column(card, "Jump", 560f, Jump, Hud.ButtonYellow, shop.jumpButtons);
+        shop.jumpPowerText = Column(card, "Jump", 560f, Jump, Hud.ButtonYellow, shop.jumpButtons, shop.ApplyJumpUpgradeAds);
         var reset = Hud.Button("Reset Upgrades", card, "RESET", new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(260f, 86f), new Color(0.55f, 0.6f, 0.72f), fontSize: 36f);
         reset.OnClick.AddListener(shop.ResetAllUpgrades);
         shop.upgradeJumpShopPanel = panel;
@@ -31,8 +31,11 @@ public static class MenuShopLayout
         shop.upgradeFeedbackText = Hud.FillLabel("Feedback Text", feedback.Transform, "", 46f, Hud.TextLight);
     }
 
-    /// <summary>One upgrade's column: its stats line above its offers; returns the stats line.</summary>
-    private static TextLabel Column(Transform card, string name, float x, Offer[] offers, Color color, List<UpgradeShopManager.UpgradeButtonData?> into)
+    /// <summary>
+    /// One upgrade's column: its stats line above its offers; returns the stats line. With <paramref name="rewarded"/>
+    /// the AD offer is that control of the shop rather than an entry of its list.
+    /// </summary>
+    private static TextLabel Column(Transform card, string name, float x, Offer[] offers, Color color, List<UpgradeShopManager.UpgradeButtonData?> into, Action? rewarded = null)
     {
         var stats = Hud.Label(name + " Stats", card, "", 40f, Hud.TextLight, new Vector2(0.5f, 0f), new Vector2(x, 200f), new Vector2(520f, 60f), bold: true);
         for (var i = 0; i < offers.Length; i++)
@@ -45,6 +48,13 @@ public static class MenuShopLayout
             var pill = Hud.Panel("Cost", button.Transform, new Vector2(1f, 0.5f), new Vector2(-105f, 0f), new Vector2(190f, 84f), Hud.PanelDark);
             pill.RaycastTarget = false;
             var cost = Hud.FillLabel("Cost Text", pill.Transform, "", 40f, offer.Cost == 0 ? Hud.ButtonYellow : Hud.TextLight);
+            if (offer.Cost == 0 && rewarded is not null)
+            {
+                cost.Text = "AD";
+                button.OnClick.AddListener(rewarded);
+                continue;
+            }
+
             into.Add(new UpgradeShopManager.UpgradeButtonData { button = button, increaseValue = offer.Increase, cost = offer.Cost, costText = cost });
         }
 

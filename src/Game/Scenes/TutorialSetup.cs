@@ -27,6 +27,8 @@ public static class TutorialSetup
 
         var top = new Vector3(baseCenter.X, ArenaLayout.BasePlatformHeight + 0.06f, baseCenter.Z);
         var dropPoint = Props.Shape("Tutorial Drop Point", ShapeKind.Cylinder, top, new Vector3(3.2f, 0.02f, 3.2f), Gold with { A = 0.55f }, emissive: true);
+        // Shown, it is where the path leads; the guide turns the path to the starter Snorvik on its first frame.
+        dropPoint.AddComponent<PathTarget>();
 
         var (hints, steps) = BuildHints(firstPanel);
         var stepVolume = BuildStepVolume(baseCenter);

@@ -22,6 +22,9 @@ public class AISimpleMover : Behaviour
     public bool defending;
     public Transform? playerTarget;
 
+    private ChaseStop chaseStop;
+    private float patrolStop;
+
     public void StartDefense(Transform? player)
     {
         playerTarget = player;
@@ -34,6 +37,7 @@ public class AISimpleMover : Behaviour
     {
         defending = false;
         playerTarget = null;
+        if (agent.Exists()) agent.StoppingDistance = patrolStop;
         GoToNextPoint();
     }
 
@@ -49,6 +53,7 @@ public class AISimpleMover : Behaviour
     {
         if (agent.IsNone()) agent = GetComponent<NavAgent>();
         animControl = GetComponent<AIAnimationController>();
+        if (agent.Exists()) patrolStop = agent.StoppingDistance;
         if (waypoints is { Length: > 0 }) GoToNextPoint();
     }
 
@@ -74,9 +79,8 @@ public class AISimpleMover : Behaviour
         body.SetRunning(legs.Velocity.Length() > RunningSpeed);
         if (defending && playerTarget.Exists())
         {
-            var target = playerTarget.Position;
-            legs.SetDestination(target);
-            if (Vector3.Distance(Transform.Position, target) < AttackDistance) body.Attack();
+            chaseStop.Approach(legs, playerTarget, patrolStop);
+            if (Vector3.Distance(Transform.Position, playerTarget.Position) < AttackDistance) body.Attack();
         }
         else if (isIdle)
         {

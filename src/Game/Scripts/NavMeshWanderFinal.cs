@@ -40,6 +40,7 @@ public class NavMeshWanderFinal : Behaviour
     public int currentWaypointIndex;
 
     private Routine? waitRoutine;
+    private ChaseStop chaseStop;
 
     public void SetNextWaypoint()
     {
@@ -103,13 +104,14 @@ public class NavMeshWanderFinal : Behaviour
                 isChasing = true;
                 isWaiting = false;
                 legs.IsStopped = false;
-                legs.SetDestination(player.Position);
+                chaseStop.Approach(legs, player, stoppingDistance);
                 return;
             }
 
             if (isChasing)
             {
                 isChasing = false;
+                legs.StoppingDistance = stoppingDistance;
                 if (waypoints.Length > 0) GoTo(currentWaypointIndex);
             }
         }

@@ -106,6 +106,8 @@ public class CharacterMotor : Behaviour
     public float cameraHeight = 3.5f;
     public float eyeBelowTop = 0.15f;
 
+    private readonly CameraProbe cameraProbe = new();
+
     /// <summary>Horizontal speed as a share of the sprint speed, 0..1, for the animation layer.</summary>
     public float MoveAmount { get; protected set; }
 
@@ -302,28 +304,9 @@ public class CharacterMotor : Behaviour
         var desired = Transform.Position + Vector3.Transform(new Vector3(0f, cameraHeight, -cameraDistance), ViewYawRotation);
         var toCamera = desired - head;
         var distance = toCamera.Length();
-        if (distance > 1e-3f) desired = head + toCamera / distance * CameraReach(head, toCamera / distance, distance);
+        if (distance > 1e-3f) desired = head + toCamera / distance * cameraProbe.Reach(head, toCamera / distance, distance, body);
         cam.Transform.Position = desired;
         cam.Transform.LookAt(head);
-    }
-
-    /// <summary>
-    /// How far behind the head the camera may sit: pulled in in front of a wall, so the character stays in view.
-    /// Walkers (the character itself, anyone steered by a nav agent) are looked through: one following close
-    /// behind would otherwise squeeze the camera into the character's head.
-    /// </summary>
-    private float CameraReach(Vector3 head, Vector3 direction, float distance)
-    {
-        var travelled = 0f;
-        for (var i = 0; i < 8 && travelled < distance; i++)
-        {
-            if (!Physics.Raycast(head + direction * travelled, direction, out var hit, distance - travelled)) break;
-            var walker = hit.Collider.AttachedBody == body || hit.Collider.SceneObject.GetComponent<NavAgent>() is not null;
-            if (!walker) return MathF.Max(0.3f, travelled + hit.Distance - 0.2f);
-            travelled += hit.Distance + 0.05f;
-        }
-
-        return distance;
     }
 
     /// <summary>Where the input points on the ground plane, relative to the view; length 0..1.</summary>

@@ -3,7 +3,7 @@ namespace Platform.Tweening;
 /// <summary>A pending delayed call; <see cref="Kill"/> cancels it.</summary>
 public sealed class TweenHandle
 {
-    internal TweenHandle(double due, long sequence, Action action)
+    internal TweenHandle(long due, long sequence, Action action)
     {
         Due = due;
         Sequence = sequence;
@@ -13,7 +13,8 @@ public sealed class TweenHandle
     /// <summary>Still waiting to run.</summary>
     public bool IsActive { get; private set; } = true;
 
-    internal double Due { get; }
+    /// <summary>Real-time deadline in engine time ticks.</summary>
+    internal long Due { get; }
 
     internal long Sequence { get; }
 

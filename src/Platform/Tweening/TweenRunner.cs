@@ -22,7 +22,7 @@ internal sealed class TweenRunner : Behaviour
 
     public TweenHandle Schedule(float realSeconds, Action action)
     {
-        var due = Runtime.Time.UnscaledTimeExact + Math.Max(0f, realSeconds);
+        var due = Runtime.Time.UnscaledTicksAfter(realSeconds);
         var handle = new TweenHandle(due, nextSequence++, action);
         var at = pending.Count;
         while (at > 0 && pending[at - 1].Due > due) at--;
@@ -33,7 +33,7 @@ internal sealed class TweenRunner : Behaviour
     protected override void Update()
     {
         if (pending.Count == 0) return;
-        var now = Runtime.Time.UnscaledTimeExact;
+        var now = Runtime.Time.UnscaledTicks;
         var firstNew = nextSequence;
         while (pending.Count > 0)
         {
