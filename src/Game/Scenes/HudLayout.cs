@@ -157,7 +157,7 @@ public static class HudLayout
 
     /// <summary>
     /// The collect amount: large green figures on a dark pill, so they read over any part of the scene; they rise
-    /// from the middle of the screen towards the money, stay solid most of the way and fade at the end.
+    /// a little from the middle of the screen, stay solid most of the way and fade at the end.
     /// </summary>
     private static SceneObject MoneyIconTemplate()
     {
@@ -185,7 +185,8 @@ public static class HudLayout
         rise.ToScale = new Vector3(1.15f);
         rise.AnimatePosition = true;
         rise.FromPosition = Vector2.Zero;
-        rise.ToPosition = new Vector2(0f, 300f); // ends under the cash bar, not over the money
+        // A short rise: the amount stays under the tutorial's hint and the message line above it.
+        rise.ToPosition = new Vector2(0f, 100f);
         // The fade: the last part of the same flight.
         var fade = icon.AddComponent<TweenAnimation>();
         fade.Delay = 0.75f;
