@@ -33,7 +33,8 @@ public sealed class FlyInLookTests
         arena.StepSeconds(0.6f);
         var half = Drawn(arena, "Amount", "Money Icon")!.Value;
         Assert.Equal(1f, half.Color.A);
-        Assert.True(first.Rect.Y - half.Rect.Y > 120f, $"rose from {first.Rect} to {half.Rect}");
+        // A short rise: it ends under the message line and the tutorial's hint (see the tutorial's layout test).
+        Assert.True(first.Rect.Y - half.Rect.Y > 40f, $"rose from {first.Rect} to {half.Rect}");
 
         arena.StepSeconds(0.55f);
         var last = Drawn(arena, "Amount", "Money Icon")!.Value;

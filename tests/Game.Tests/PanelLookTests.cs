@@ -36,6 +36,69 @@ public sealed class PanelLookTests
         ArenaHost.DeleteData(arena.DataDir);
     }
 
+    /// <summary>Opens a panel or popup of the arena the way play does.</summary>
+    private static void Open(ArenaHost arena, string panel)
+    {
+        switch (panel)
+        {
+            case "Unlock Panel":
+                arena.Teleport(ArenaHost.InFrontOfBase(2));
+                break;
+            case "Revive Panel":
+                RevivePopup.Instance!.Show(null, null);
+                break;
+            case "Load Panel":
+                RevivePopup.Instance!.Show(null, null);
+                arena.Step();
+                Assert.True(arena.Host.ClickButton("No Button"));
+                break;
+            default:
+                Assert.True(arena.Host.ClickButton(panel.Replace(" Panel", " Button", StringComparison.Ordinal)));
+                break;
+        }
+
+        arena.Step();
+    }
+
+    [Theory]
+    [InlineData("Unlock Panel")]
+    [InlineData("Index Panel")]
+    [InlineData("Bag Panel")]
+    [InlineData("Settings Panel")]
+    [InlineData("Pause Panel")]
+    [InlineData("Revive Panel")]
+    [InlineData("Load Panel")]
+    public void TheLavaWarningLiesUnderEveryPanelAndPopup(string panel)
+    {
+        using var arena = new ArenaHost();
+        arena.StepSeconds(30.5f);
+        Assert.NotNull(Objects.Find("Lava Warning"));
+        Open(arena, panel);
+        var warning = DrawIndex(arena, "Lava Warning");
+        Assert.True(warning >= 0, "the warning is not drawn");
+        Assert.InRange(warning, 0, DrawIndex(arena, panel) - 1);
+
+        // World-level text is the bottom layer of the screen: whatever comes before it is world-level text too.
+        var list = arena.Runtime.UI.DrawList;
+        var layer = list[warning].Canvas;
+        for (var i = 0; i < warning; i++) Assert.Same(layer, list[i].Canvas);
+        Assert.Same(layer.Transform, Objects.FindFirstOfType<ZoneTrigger>()!.zoneText!.Transform.Parent);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Theory]
+    [InlineData("Unlock Panel")]
+    [InlineData("Load Panel")]
+    public void TheUnlockPanelAndTheReloadScreenAreOpaque(string panel)
+    {
+        using var arena = new ArenaHost();
+        Open(arena, panel);
+        var at = DrawIndex(arena, panel);
+        Assert.True(at >= 0, panel + " is not drawn");
+        Assert.Equal(1f, arena.Runtime.UI.DrawList[at].Color.A);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
     [Fact]
     public void TheIndexCardsSitInTheMiddleOfTheScreen()
     {

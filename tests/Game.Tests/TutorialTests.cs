@@ -22,6 +22,46 @@ public sealed class TutorialTests
         Assert.Equal(target + Up, Line.GetPosition(1));
     }
 
+    /// <summary>The drawn rectangle of the active object of that name, or null when it is not drawn.</summary>
+    private static RectF? Drawn(ArenaHost arena, string name)
+    {
+        foreach (var d in arena.Runtime.UI.DrawList)
+        {
+            if (d.Graphic.SceneObject.Name == name && d.Graphic.SceneObject.ActiveInHierarchy) return d.Rect;
+        }
+
+        return null;
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    [Fact]
+    public void TheHintThePickPromptAndACollectsAmountNeverCoverOneAnother()
+    {
+        using var arena = new ArenaHost();
+        arena.Teleport(OnTheWayIn);
+        arena.FinishTyping();
+        Assert.True(Shown("Step Pick"));
+        Assert.Equal("Tap the hand button to pick up your Snorvik", arena.TextOf("Hint Text"));
+        Assert.StartsWith("Press Hand Icon to Pick", arena.Message);
+
+        MoneyAnimationController.instance!.PlayMoneyAnimation(20f, Vector3.Zero);
+        var frames = 0;
+        while (Drawn(arena, "Backdrop") is { } toast)
+        {
+            var hint = Drawn(arena, "Hint Box")!.Value;
+            var prompt = Drawn(arena, "Message Panel")!.Value;
+            Assert.False(Overlap(hint, prompt), $"hint {hint} and prompt {prompt}");
+            Assert.False(Overlap(toast, hint), $"toast {toast} and hint {hint} after {frames} frames");
+            Assert.False(Overlap(toast, prompt), $"toast {toast} and prompt {prompt} after {frames} frames");
+            arena.Step();
+            frames++;
+        }
+
+        Assert.InRange(frames, 60, 100); // the whole flight was watched
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
     [Fact]
     public void AFirstPlayIsGuidedFromTheStarterToItsPlacementAndTheGuideEndsForGood()
     {

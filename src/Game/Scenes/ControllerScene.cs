@@ -27,10 +27,11 @@ public static class ControllerScene
         var hud = HudLayout.Build(level);
         BuildManagers(level, hud, player);
         var hudRoot = Objects.Find("HUD")!.Transform;
+        var worldText = Hud.ScreenCanvas("World Text", ScreenLayers.WorldText).Transform;
         PlayerGear.Build(runtime, player, hudRoot);
         GuardsSetup.Build(player);
-        HazardsSetup.Build(hudRoot);
-        WorldSetup.Build(level, hudRoot);
+        HazardsSetup.Build(hudRoot, worldText);
+        WorldSetup.Build(level, worldText);
         NotificationSetup.Add();
         TestPanelSetup.Add();
         PauseSetup.Build(hudRoot);

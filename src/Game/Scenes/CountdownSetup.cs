@@ -7,7 +7,8 @@ public static class CountdownSetup
 {
     public static CountdownTimer Build(Transform hudRoot)
     {
-        var pill = Hud.Panel("Ads Countdown", hudRoot, new Vector2(0f, 0f), new Vector2(225f, 150f), new Vector2(400f, 52f), Hud.PanelDark);
+        // Under the Index and Bag buttons, clear of the banner above them.
+        var pill = Hud.Panel("Ads Countdown", hudRoot, new Vector2(0f, 0f), new Vector2(225f, BannerRow.FirstRowY + 85f), new Vector2(400f, 52f), Hud.PanelDark);
         pill.RaycastTarget = false;
         pill.Transform.SetAsFirstSibling();
         var show = Hud.FillLabel("Ads Timer Text", pill.Transform, "", 30f, Hud.TextLight, bold: false);

@@ -24,11 +24,12 @@ public static class HazardsSetup
         new() { typeName = "Inferno Surge", riseHeight = 1.3f },
     ];
 
-    public static void Build(Transform hudRoot)
+    /// <param name="worldText">The canvas of world-level text, under every panel: the warning goes there.</param>
+    public static void Build(Transform hudRoot, Transform worldText)
     {
-        var popups = Hud.ScreenCanvas("Popups", sortOrder: 10).Transform;
+        var popups = Hud.ScreenCanvas("Popups", ScreenLayers.Popups).Transform;
         RevivePopupPanel(popups);
-        var (warning, damage, ring) = LavaScreen(hudRoot);
+        var (warning, damage, ring) = LavaScreen(hudRoot, worldText);
         LavaField(warning, damage, ring);
         HazardAlley();
         WeaponRingCircle();
@@ -60,9 +61,9 @@ public static class HazardsSetup
     }
 
     /// <summary>The warning lines under the messages, and the red overlay with the filling damage ring.</summary>
-    private static (TextLabel Warning, SceneObject Damage, Image Ring) LavaScreen(Transform hudRoot)
+    private static (TextLabel Warning, SceneObject Damage, Image Ring) LavaScreen(Transform hudRoot, Transform worldText)
     {
-        var warning = Hud.Label("Lava Warning", hudRoot, "", 46f, new Color(1f, 0.55f, 0.15f), new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 180f), bold: true);
+        var warning = Hud.Label("Lava Warning", worldText, "", 46f, new Color(1f, 0.55f, 0.15f), new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 180f), bold: true);
         var damage = Hud.FullPanel("Lava Damage", hudRoot, new Color(1f, 0.2f, 0.05f, 0.28f));
         damage.RaycastTarget = false;
         var back = Hud.Panel("Damage Ring Back", damage.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(220f, 220f), new Color(0f, 0f, 0f, 0.45f), ImageShape.Circle);
@@ -86,7 +87,7 @@ public static class HazardsSetup
         var revive = Hud.Button("Revive Button", box.Transform, "REVIVE", new Vector2(0.5f, 1f), new Vector2(-180f, -90f), new Vector2(300f, 110f), Hud.ButtonGreen);
         var no = Hud.Button("No Button", box.Transform, "NO", new Vector2(0.5f, 1f), new Vector2(180f, -90f), new Vector2(300f, 110f), Hud.ButtonRed);
 
-        var load = Hud.FullPanel("Load Panel", holder.Transform, new Color(0.05f, 0.07f, 0.12f, 0.96f));
+        var load = Hud.FullPanel("Load Panel", holder.Transform, new Color(0.05f, 0.07f, 0.12f));
         Hud.Label("Loading", load.Transform, "Loading...", 56f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(800f, 80f), bold: true);
         var barBack = Hud.Panel("Bar Back", load.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 50f), new Color(1f, 1f, 1f, 0.2f));
         var bar = Hud.Panel("Progress Bar", barBack.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 50f), Hud.ButtonYellow);

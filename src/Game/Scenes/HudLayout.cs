@@ -20,13 +20,9 @@ public static class HudLayout
 
     public sealed record Refs(SceneObject UnlockPanel, TextLabel UnlockText, Button PayButton, Button AdButton);
 
-    /// <summary>The height of the corner buttons: clear of the ad banners the top corners carry (up to 90 dp on a 720-pixel window).</summary>
-    /// <summary>Height of the top row of buttons, clear of the banners in the top corners.</summary>
-    public const float BelowBanners = 215f;
-
     internal static Refs Build(ControllerScene.Level level)
     {
-        var canvas = Hud.ScreenCanvas("HUD");
+        var canvas = Hud.ScreenCanvas("HUD", ScreenLayers.Hud);
         var root = canvas.Transform;
 
         // Money: the cash bar with the short form, and the exact amount the fly-in keeps.
@@ -42,8 +38,8 @@ public static class HudLayout
         var messageText = Hud.FillLabel("Message", messagePanel.Transform, "", 40f, Hud.TextLight, bold: false);
 
         // Collection buttons and panels, under the banner row of the top corners.
-        var indexButton = Hud.Button("Index Button", root, "INDEX", TopLeft, new Vector2(120f, BelowBanners), new Vector2(190f, 90f), Hud.ButtonBlue, fontSize: 36f);
-        var bagButton = Hud.Button("Bag Button", root, "BAG", TopLeft, new Vector2(330f, BelowBanners), new Vector2(190f, 90f), Hud.ButtonGreen, fontSize: 36f);
+        var indexButton = Hud.Button("Index Button", root, "INDEX", TopLeft, new Vector2(120f, BannerRow.FirstRowY), new Vector2(190f, 90f), Hud.ButtonBlue, fontSize: 36f);
+        var bagButton = Hud.Button("Bag Button", root, "BAG", TopLeft, new Vector2(330f, BannerRow.FirstRowY), new Vector2(190f, 90f), Hud.ButtonGreen, fontSize: 36f);
 
         // Action buttons, bottom right; the jump button comes with the touch controls.
         // The carry messages say "hand icon": the pick button shows a hand, not a word.
@@ -54,7 +50,8 @@ public static class HudLayout
 
         TouchControls.Create(root);
 
-        var unlockPanel = Hud.Panel("Unlock Panel", root, Center, Vector2.Zero, new Vector2(900f, 420f), Hud.PanelDark);
+        // Opaque: nothing of the scene shows through its text.
+        var unlockPanel = Hud.Panel("Unlock Panel", root, Center, Vector2.Zero, new Vector2(900f, 420f), Hud.PanelDark with { A = 1f });
         Hud.Label("Unlock Title", unlockPanel.Transform, "Locked Base", 52f, Hud.ButtonYellow, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 70f), bold: true);
         var unlockText = Hud.Label("Unlock Text", unlockPanel.Transform, "", 40f, Hud.TextLight, Center, new Vector2(0f, -20f), new Vector2(820f, 120f));
         var pay = Hud.Button("Pay Button", unlockPanel.Transform, "PAY", new Vector2(0.5f, 1f), new Vector2(-170f, -80f), new Vector2(280f, 100f), Hud.ButtonGreen);
@@ -101,8 +98,9 @@ public static class HudLayout
     {
         // Opaque: the HUD behind (the cash bar under the title) must not show through.
         var panel = Hud.FullPanel(name, root, new Color(0.05f, 0.07f, 0.12f));
-        Hud.Label("Title", panel.Transform, title, 72f, Hud.ButtonYellow, TopCenter, new Vector2(0f, 80f), new Vector2(600f, 100f), bold: true);
-        var close = Hud.Button("Close", panel.Transform, "X", TopRight, new Vector2(-90f, BelowBanners), new Vector2(110f, 110f), Hud.ButtonRed, ImageShape.Circle, 56f);
+        // Between the two banners.
+        Hud.Label("Title", panel.Transform, title, 72f, Hud.ButtonYellow, TopCenter, new Vector2(0f, 70f), new Vector2(480f, 100f), bold: true);
+        var close = Hud.Button("Close", panel.Transform, "X", TopRight, new Vector2(-90f, BannerRow.FirstRowY), new Vector2(110f, 110f), Hud.ButtonRed, ImageShape.Circle, 56f);
         var gridRect = Hud.Rect("Cards", panel.Transform, TopCenter, new Vector2(0f, 170f), new Vector2(1700f, 860f), new Vector2(0.5f, 0f));
         var grid = gridRect.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(300f, 190f);
@@ -159,7 +157,7 @@ public static class HudLayout
 
     /// <summary>
     /// The collect amount: large green figures on a dark pill, so they read over any part of the scene; they rise
-    /// from the middle of the screen towards the money, stay solid most of the way and fade at the end.
+    /// a little from the middle of the screen, stay solid most of the way and fade at the end.
     /// </summary>
     private static SceneObject MoneyIconTemplate()
     {
@@ -187,7 +185,8 @@ public static class HudLayout
         rise.ToScale = new Vector3(1.15f);
         rise.AnimatePosition = true;
         rise.FromPosition = Vector2.Zero;
-        rise.ToPosition = new Vector2(0f, 300f); // ends under the cash bar, not over the money
+        // A short rise: the amount stays under the tutorial's hint and the message line above it.
+        rise.ToPosition = new Vector2(0f, 100f);
         // The fade: the last part of the same flight.
         var fade = icon.AddComponent<TweenAnimation>();
         fade.Delay = 0.75f;
@@ -202,7 +201,7 @@ public static class HudLayout
     /// <summary>Music and sound switches, opened from the gear top right.</summary>
     private static void SettingsPanel(Transform root)
     {
-        var hudButtons = Hud.Rect("Settings Corner", root, TopRight, new Vector2(-90f, BelowBanners), new Vector2(110f, 110f));
+        var hudButtons = Hud.Rect("Settings Corner", root, TopRight, new Vector2(-90f, BannerRow.FirstRowY), new Vector2(110f, 110f));
         var openButton = Hud.Button("Settings Button", hudButtons.Transform, "SET", Center, Vector2.Zero, new Vector2(110f, 110f), Hud.ButtonBlue, ImageShape.Circle, 30f);
         var panel = Hud.Panel("Settings Panel", root, Center, Vector2.Zero, new Vector2(700f, 520f), Hud.PanelDark);
         Hud.Label("Title", panel.Transform, "Settings", 60f, Hud.ButtonYellow, TopCenter, new Vector2(0f, 60f), new Vector2(600f, 80f), bold: true);

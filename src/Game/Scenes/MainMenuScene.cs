@@ -96,18 +96,17 @@ public static class MainMenuScene
 
     private sealed record MainButtons(SceneObject Exclamation, Button Settings, Button Upgrades);
 
-    /// <summary>PLAY and the menu's buttons on the left, the links and quit bottom right.</summary>
+    /// <summary>PLAY and the menu's buttons on the left, the links and quit bottom right, all below the banners.</summary>
     private static MainButtons BuildMainPanel(Transform root, MainMenuManager menu)
     {
-        var panel = RectTransform.Create("Main Panel", root);
-        panel.Stretch();
+        var panel = BannerRow.Area("Main Panel", root);
         var p = panel.Transform;
-        Hud.Label("Title", p, "SNORVIK ARENA", 100f, Hud.ButtonYellow, TopLeft, new Vector2(520f, 120f), new Vector2(900f, 130f), bold: true);
-        var play = Hud.Button("Play Button", p, "PLAY", TopLeft, new Vector2(330f, 330f), new Vector2(480f, 150f), Hud.ButtonYellow, fontSize: 84f);
-        var characters = Hud.Button("Characters Button", p, "CHARACTERS", TopLeft, new Vector2(330f, 500f), new Vector2(480f, 100f), Hud.ButtonBlue, fontSize: 40f);
-        var daily = Hud.Button("Daily Button", p, "DAILY REWARD", TopLeft, new Vector2(330f, 620f), new Vector2(480f, 100f), Hud.ButtonGreen, fontSize: 40f);
-        var upgrades = Hud.Button("Upgrades Button", p, "UPGRADES", TopLeft, new Vector2(330f, 740f), new Vector2(480f, 100f), Hud.ButtonBlue, fontSize: 40f);
-        var settings = Hud.Button("Menu Settings Button", p, "SETTINGS", TopLeft, new Vector2(330f, 860f), new Vector2(480f, 100f), new Color(0.55f, 0.6f, 0.72f), fontSize: 40f);
+        Hud.Label("Title", p, "SNORVIK ARENA", 100f, Hud.ButtonYellow, TopLeft, new Vector2(520f, 80f), new Vector2(900f, 120f), bold: true);
+        var play = Hud.Button("Play Button", p, "PLAY", TopLeft, new Vector2(330f, 235f), new Vector2(480f, 150f), Hud.ButtonYellow, fontSize: 84f);
+        var characters = Hud.Button("Characters Button", p, "CHARACTERS", TopLeft, new Vector2(330f, 380f), new Vector2(480f, 100f), Hud.ButtonBlue, fontSize: 40f);
+        var daily = Hud.Button("Daily Button", p, "DAILY REWARD", TopLeft, new Vector2(330f, 495f), new Vector2(480f, 100f), Hud.ButtonGreen, fontSize: 40f);
+        var upgrades = Hud.Button("Upgrades Button", p, "UPGRADES", TopLeft, new Vector2(330f, 610f), new Vector2(480f, 100f), Hud.ButtonBlue, fontSize: 40f);
+        var settings = Hud.Button("Menu Settings Button", p, "SETTINGS", TopLeft, new Vector2(330f, 725f), new Vector2(480f, 100f), new Color(0.55f, 0.6f, 0.72f), fontSize: 40f);
         var mark = Hud.Panel("Reward Mark", daily.Transform, new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(56f, 56f), Hud.ButtonRed, ImageShape.Circle);
         mark.RaycastTarget = false;
         Hud.FillLabel("Mark", mark.Transform, "!", 40f, Hud.TextLight);
@@ -116,7 +115,7 @@ public static class MainMenuScene
         var more = Hud.Button("More Games Button", p, "MORE GAMES", BottomRight, new Vector2(-620f, -70f), new Vector2(240f, 80f), new Color(0.55f, 0.6f, 0.72f), fontSize: 30f);
         var privacy = Hud.Button("Privacy Button", p, "PRIVACY", BottomRight, new Vector2(-380f, -70f), new Vector2(220f, 80f), new Color(0.55f, 0.6f, 0.72f), fontSize: 30f);
         var quit = Hud.Button("Quit Button", p, "QUIT", BottomRight, new Vector2(-150f, -70f), new Vector2(200f, 80f), Hud.ButtonRed, fontSize: 30f);
-        var jump = Hud.Label("Jump Value", p, "Jump: 0.0", 44f, Hud.TextLight, TopLeft, new Vector2(ModelScreenX, 930f), new Vector2(500f, 60f), bold: true);
+        var jump = Hud.Label("Jump Value", p, "Jump: 0.0", 44f, Hud.TextLight, TopLeft, new Vector2(ModelScreenX, 930f - BannerRow.Height), new Vector2(500f, 60f), bold: true);
 
         menu.playButton = play;
         menu.privacyButton = privacy;
@@ -139,18 +138,19 @@ public static class MainMenuScene
     /// <summary>The carousel's arrows, price and status lines and its select, buy and ad buttons around the model.</summary>
     private static CharacterSelectionManager BuildCarousel(Transform root, MainMenuManager menu, SceneObject managers, SceneObject?[] models)
     {
-        var panel = RectTransform.Create("Character Panel", root);
-        panel.Stretch();
+        var panel = BannerRow.Area("Character Panel", root);
         var p = panel.Transform;
-        Hud.Label("Title", p, "Choose your character", 72f, Hud.ButtonYellow, TopLeft, new Vector2(560f, 120f), new Vector2(900f, 110f), bold: true);
-        var back = Hud.Button("Back Button", p, "BACK", TopLeft, new Vector2(160f, 260f), new Vector2(220f, 90f), new Color(0.55f, 0.6f, 0.72f), fontSize: 36f);
-        var previous = Hud.Button("Previous Button", p, "<", TopLeft, new Vector2(ModelScreenX - 360f, 520f), new Vector2(120f, 120f), Hud.ButtonBlue, ImageShape.Circle, 70f);
-        var next = Hud.Button("Next Button", p, ">", TopLeft, new Vector2(ModelScreenX + 360f, 520f), new Vector2(120f, 120f), Hud.ButtonBlue, ImageShape.Circle, 70f);
-        var price = Hud.Label("Price Text", p, "", 52f, Hud.TextLight, TopLeft, new Vector2(ModelScreenX, 860f), new Vector2(700f, 70f), bold: true);
-        var status = Hud.Label("Status Text", p, "", 38f, new Color(0.8f, 0.85f, 0.95f), TopLeft, new Vector2(ModelScreenX, 920f), new Vector2(700f, 50f));
-        var select = Hud.Button("Select Button", p, "SELECT", TopLeft, new Vector2(ModelScreenX, 1010f), new Vector2(300f, 90f), Hud.ButtonGreen);
-        var buy = Hud.Button("Buy Button", p, "BUY", TopLeft, new Vector2(ModelScreenX - 170f, 1010f), new Vector2(300f, 90f), Hud.ButtonYellow);
-        var ads = Hud.Button("Unlock Ad Button", p, "WATCH AD", TopLeft, new Vector2(ModelScreenX + 170f, 1010f), new Vector2(300f, 90f), Hud.ButtonBlue, fontSize: 34f);
+        // BACK and the title share the first row under the banners; the rest keeps its place around the model.
+        Hud.Label("Title", p, "Choose your character", 72f, Hud.ButtonYellow, TopLeft, new Vector2(700f, 80f), new Vector2(800f, 110f), bold: true);
+        var back = Hud.Button("Back Button", p, "BACK", TopLeft, new Vector2(160f, 80f), new Vector2(220f, 90f), new Color(0.55f, 0.6f, 0.72f), fontSize: 36f);
+        var row = -BannerRow.Height;
+        var previous = Hud.Button("Previous Button", p, "<", TopLeft, new Vector2(ModelScreenX - 360f, row + 520f), new Vector2(120f, 120f), Hud.ButtonBlue, ImageShape.Circle, 70f);
+        var next = Hud.Button("Next Button", p, ">", TopLeft, new Vector2(ModelScreenX + 360f, row + 520f), new Vector2(120f, 120f), Hud.ButtonBlue, ImageShape.Circle, 70f);
+        var price = Hud.Label("Price Text", p, "", 52f, Hud.TextLight, TopLeft, new Vector2(ModelScreenX, row + 860f), new Vector2(700f, 70f), bold: true);
+        var status = Hud.Label("Status Text", p, "", 38f, new Color(0.8f, 0.85f, 0.95f), TopLeft, new Vector2(ModelScreenX, row + 920f), new Vector2(700f, 50f));
+        var select = Hud.Button("Select Button", p, "SELECT", TopLeft, new Vector2(ModelScreenX, row + 1010f), new Vector2(300f, 90f), Hud.ButtonGreen);
+        var buy = Hud.Button("Buy Button", p, "BUY", TopLeft, new Vector2(ModelScreenX - 170f, row + 1010f), new Vector2(300f, 90f), Hud.ButtonYellow);
+        var ads = Hud.Button("Unlock Ad Button", p, "WATCH AD", TopLeft, new Vector2(ModelScreenX + 170f, row + 1010f), new Vector2(300f, 90f), Hud.ButtonBlue, fontSize: 34f);
 
         var carousel = managers.AddComponent<CharacterSelectionManager>();
         carousel.characters = models;
@@ -174,7 +174,8 @@ public static class MainMenuScene
 
     private static void BuildMoney(Transform root, CharacterSelectionManager carousel)
     {
-        var bar = Hud.Panel("Cash Bar", root, TopRight, new Vector2(-240f, 80f), new Vector2(400f, 100f), Hud.PanelDark);
+        // Top right, under the banner there, in the row of the carousel's title.
+        var bar = Hud.Panel("Cash Bar", root, TopRight, new Vector2(-240f, BannerRow.FirstRowY), new Vector2(400f, 100f), Hud.PanelDark);
         var coin = Hud.Panel("Coin", bar.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(70f, 70f), Hud.ButtonYellow, ImageShape.Circle);
         Hud.FillLabel("Coin Sign", coin.Transform, "$", 48f, Hud.TextDark);
         var money = Hud.Label("Money", bar.Transform, "$0", 56f, Hud.TextLight, Center, new Vector2(35f, 0f), new Vector2(290f, 80f), bold: true);
@@ -185,7 +186,7 @@ public static class MainMenuScene
     private static GameSettingsUI BuildSubPanels(Transform root, MainMenuManager menu, SceneObject managers, SceneObject exclamation)
     {
         var subRoot = Hud.FullPanel("Sub Panels", root, MenuStyle.Dimmer);
-        var s = subRoot.Transform;
+        var s = BannerRow.Area("Sub Panel Area", subRoot.Transform).Transform;
         menu.subPanelRoot = subRoot.SceneObject;
         // A link opened in the browser leaves the menu back on its main panel.
         menu.privacyPanel = Confirm(s, "Privacy Panel", "Privacy Policy", "Read our privacy policy in your browser?", "Privacy", "OPEN", menu.OnPrivacyYes, menu.OnClosePanel, backAfterYes: true);

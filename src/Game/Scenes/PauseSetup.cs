@@ -7,7 +7,7 @@ public static class PauseSetup
 {
     public static PauseManager Build(Transform hudRoot)
     {
-        var canvas = Hud.ScreenCanvas("Pause Menu", sortOrder: 20);
+        var canvas = Hud.ScreenCanvas("Pause Menu", ScreenLayers.Pause);
         var manager = canvas.SceneObject.AddComponent<PauseManager>();
 
         // The whole screen dims and takes the pointer, so the game behind can be neither seen clearly nor touched.
@@ -30,7 +30,7 @@ public static class PauseSetup
         resume.OnClick.AddListener(manager.OnResumeClick);
 
         // Left of the settings gear; first in the HUD so the full-screen panels cover it.
-        var pause = Hud.Button("Pause Button", hudRoot, "II", new Vector2(1f, 0f), new Vector2(-220f, HudLayout.BelowBanners), new Vector2(110f, 110f), Hud.ButtonYellow, ImageShape.Circle, 48f);
+        var pause = Hud.Button("Pause Button", hudRoot, "II", new Vector2(1f, 0f), new Vector2(-220f, BannerRow.FirstRowY), new Vector2(110f, 110f), Hud.ButtonYellow, ImageShape.Circle, 48f);
         pause.Transform.SetAsFirstSibling();
         pause.OnClick.AddListener(manager.OnPauseClick);
         pause.SceneObject.AddComponent<ButtonHeartbeat>();

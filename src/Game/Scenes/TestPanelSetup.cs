@@ -15,7 +15,8 @@ public static class TestPanelSetup
 
         var canvas = Hud.ScreenCanvas("Test Ads Canvas", SORT_ORDER);
         var key = canvas.SceneObject.AddComponent<TestPanelKey>();
-        var panel = Hud.Panel("Test Ads Panel", canvas.Transform, new Vector2(1f, 0.5f), new Vector2(-380f, 0f), new Vector2(640f, 860f), new Color(0.08f, 0.1f, 0.16f, 0.96f));
+        var area = BannerRow.Area("Test Ads Area", canvas.Transform);
+        var panel = Hud.Panel("Test Ads Panel", area.Transform, new Vector2(1f, 0.5f), new Vector2(-380f, 0f), new Vector2(640f, 860f), new Color(0.08f, 0.1f, 0.16f, 0.96f));
         key.panel = panel.SceneObject;
         var p = panel.Transform;
         var top = new Vector2(0.5f, 0f);

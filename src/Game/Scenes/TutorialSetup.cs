@@ -15,6 +15,10 @@ public static class TutorialSetup
     private static readonly Color Gold = new(1f, 0.78f, 0.15f, 0.9f);
     private static readonly Color Skin = new(1f, 0.84f, 0.68f);
 
+    /// <summary>The hint box's centre and height, in reference units from the top: under the message line (145 to 235).</summary>
+    public const float HintY = 298f;
+    public const float HintHeight = 100f;
+
     /// <summary>The hints go into the HUD under <paramref name="firstPanel"/> and the panels after it, which cover them when open.</summary>
     internal static void Build(SceneObject player, SnorvikInteraction tutorialSnorvik, Vector3 baseCenter, Transform firstPanel)
     {
@@ -80,14 +84,18 @@ public static class TutorialSetup
         return (hints.SceneObject, new SceneObject?[] { follow, carry, pick });
     }
 
-    /// <summary>A full-screen step with a hint box at the top and, when given, a hand pointing down at a bottom-right button.</summary>
+    /// <summary>
+    /// A full-screen step with a hint box at the top and, when given, a hand pointing down at a bottom-right button.
+    /// The box sits right under the message line (the pick prompt), so the two read as one, and above the highest
+    /// point of a collect's amount.
+    /// </summary>
     private static SceneObject Hint(Transform root, string name, string text, Vector2? hand, bool icon)
     {
         var step = Hud.Rect(name, root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         step.Stretch();
-        var box = Hud.Panel("Hint Box", step.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 310f), new Vector2(900f, 120f), new Color(0.1f, 0.12f, 0.2f, 0.88f));
+        var box = Hud.Panel("Hint Box", step.Transform, new Vector2(0.5f, 0f), new Vector2(0f, HintY), new Vector2(900f, HintHeight), new Color(0.1f, 0.12f, 0.2f, 0.88f));
         box.RaycastTarget = false;
-        Hud.Label("Hint Text", box.Transform, text, 40f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(icon ? 50f : 0f, 0f), new Vector2(icon ? 760f : 860f, 100f), bold: true);
+        Hud.Label("Hint Text", box.Transform, text, 40f, Hud.TextLight, new Vector2(0.5f, 0.5f), new Vector2(icon ? 50f : 0f, 0f), new Vector2(icon ? 760f : 860f, HintHeight - 16f), bold: true);
         box.SceneObject.AddComponent<TutorialAnimation>().animatePanel = true;
         if (icon)
         {

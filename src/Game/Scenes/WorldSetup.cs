@@ -32,10 +32,11 @@ public static class WorldSetup
         new Vector3[] { new(12f, 0f, -12f), new(18f, 0f, -12f), new(18f, 0f, 10f), new(12f, 0f, 10f) },
     };
 
-    internal static void Build(ControllerScene.Level level, Transform hudRoot)
+    /// <param name="worldText">The canvas of world-level text, under every panel: the zone names go there.</param>
+    internal static void Build(ControllerScene.Level level, Transform worldText)
     {
         Movers();
-        ZoneLabels(hudRoot);
+        ZoneLabels(worldText);
         Wanderers();
         foreach (var record in level.RegistryRecords)
         {
@@ -56,9 +57,9 @@ public static class WorldSetup
         mover.stayDuration = 2f;
     }
 
-    private static void ZoneLabels(Transform hudRoot)
+    private static void ZoneLabels(Transform worldText)
     {
-        var label = Hud.Label("Zone Label", hudRoot, "", 64f, new Color(0.95f, 0.97f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(1000f, 100f), bold: true);
+        var label = Hud.Label("Zone Label", worldText, "", 64f, new Color(0.95f, 0.97f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(1000f, 100f), bold: true);
         label.SceneObject.SetActive(false);
         var zones = Props.Empty("Zones", Vector3.Zero);
         foreach (var (name, center, size) in Zones)

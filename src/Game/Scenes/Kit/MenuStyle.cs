@@ -32,11 +32,11 @@ public static class MenuStyle
         return fill;
     }
 
-    /// <summary>A full-screen dimmer that holds a centred card; returns the dimmer and the card.</summary>
+    /// <summary>A full-screen dimmer that holds a card centred below the banners; returns the dimmer and the card.</summary>
     public static (SceneObject Root, Transform Card) Dialog(string name, Transform parent, Vector2 size, string title)
     {
         var dim = Hud.FullPanel(name, parent, Dimmer);
-        var card = Hud.Panel("Card", dim.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, Card);
+        var card = Hud.Panel("Card", BannerRow.Area("Card Area", dim.Transform).Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, Card);
         Hud.Label("Title", card.Transform, title, 64f, Hud.ButtonYellow, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(size.X - 200f, 90f), bold: true);
         return (dim.SceneObject, card.Transform);
     }
