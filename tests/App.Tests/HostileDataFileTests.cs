@@ -4,6 +4,7 @@ using Engine.Tests;
 namespace App.Tests;
 
 /// <summary>A whole headless start with something hostile in the data folder: one clear line, and the game runs on its defaults.</summary>
+[Collection(WholeAppCollection.Name)]
 public sealed class HostileDataFileTests : IDisposable
 {
     private const string Prefs = "prefs.json";

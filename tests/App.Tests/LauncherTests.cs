@@ -3,6 +3,7 @@ using App;
 
 namespace App.Tests;
 
+[Collection(WholeAppCollection.Name)]
 public sealed class LauncherTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "snorvik-launcher-" + Guid.NewGuid().ToString("N"));

@@ -14,7 +14,10 @@ public sealed class AdKitPlacementTests
         Assert.Single(Objects.FindAllOfType<VexoAnalytics>());
         Assert.Single(Objects.FindAllOfType<PopupView>());
         Assert.Equal(1, runtime.Prefs.GetInt(VexoAnalytics.SESSION_KEY));
-        Assert.Equal(identifierDownloads, ((CannedWeb)runtime.Web.Transport).Asked.Count);
+        // The download starts on the thread pool, which a busy run may not have reached yet.
+        var asked = ((CannedWeb)runtime.Web.Transport).Asked;
+        SpinWait.SpinUntil(() => asked.Count >= identifierDownloads, TimeSpan.FromSeconds(10));
+        Assert.Equal(identifierDownloads, asked.Count);
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace Engine.Core;
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
-    private static GameRuntime? current;
+    // Flows with the work a runtime starts (tasks, timers, awaited calls), so each test or host finds its own.
+    private static readonly AsyncLocal<GameRuntime?> current = new();
 
     // Ordered lists with holes: creation order is update order, and removing one of many costs no search.
     private readonly OrderedSlotList<SceneObject, SceneObject.InRuntime> objects = new();
@@ -29,7 +30,7 @@ public sealed class GameRuntime : IDisposable
     public GameRuntime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
-        current = this;
+        current.Value = this;
         Log = Options.Log ?? new EngineLog();
         Clock = Options.Clock ?? new SystemWallClock();
         Random = new SeededRandom(Options.RandomSeed);
@@ -60,10 +61,16 @@ public sealed class GameRuntime : IDisposable
         Assets = new FileArea(Options.AssetsPath ?? System.IO.Path.Combine(AppContext.BaseDirectory, "assets"));
     }
 
-    /// <summary>The runtime the game code runs in; the last one created.</summary>
-    public static GameRuntime Current => current ?? throw new InvalidOperationException("No game runtime is running.");
+    /// <summary>
+    /// The runtime the game code runs in: the one last created or stepped by this flow of work (the thread, and the
+    /// tasks and callbacks it started).
+    /// </summary>
+    public static GameRuntime Current => current.Value ?? throw new InvalidOperationException("No game runtime is running.");
 
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => current.Value is not null;
+
+    /// <summary>The current runtime, or null: for code that captures it to hand work to another thread.</summary>
+    public static GameRuntime? CurrentOrNull => current.Value;
 
     public RuntimeOptions Options { get; }
 
@@ -116,6 +123,9 @@ public sealed class GameRuntime : IDisposable
 
     public RendererRegistry Renderers { get; } = new();
 
+    /// <summary>This runtime's copies of the <see cref="RuntimeLocal{T}"/> values.</summary>
+    internal RuntimeSlots Slots { get; } = new();
+
     public List<Camera> Cameras { get; } = new();
 
     /// <summary>Set when the game asked to quit; the host closes after the frame.</summary>
@@ -133,7 +143,7 @@ public sealed class GameRuntime : IDisposable
     /// </summary>
     public void Step(float unscaledDelta)
     {
-        current = this;
+        current.Value = this;
         Time.BeginFrame(unscaledDelta);
         MainThread.Drain(this);
         for (var i = 0; i < frameServices.Count; i++) SafeCall(frameServices[i], null, "frame service");
@@ -166,6 +176,24 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>Raised once when the runtime is disposed, before its log closes: services that own threads or sockets stop here.</summary>
     public event Action? Disposed;
+
+    /// <summary>
+    /// Runs <paramref name="work"/> with <paramref name="runtime"/> current (none when null), then puts back the one
+    /// before: for a thread the work was handed to that did not inherit the runtime that queued it.
+    /// </summary>
+    public static void RunWith(GameRuntime? runtime, Action work)
+    {
+        var before = current.Value;
+        current.Value = runtime;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            current.Value = before;
+        }
+    }
 
     /// <summary>The app went to the background (true) or came back (false). A resume without a pause is ignored.</summary>
     public void SetPaused(bool pause)
@@ -685,6 +713,13 @@ public sealed class GameRuntime : IDisposable
 
     public void Dispose()
     {
+        // The teardown hooks clear this runtime's instances, whichever runtime this flow had current.
+        RunWith(this, TearDownAll);
+        if (ReferenceEquals(current.Value, this)) current.Value = null;
+    }
+
+    private void TearDownAll()
+    {
         Quit();
         DestroySceneNow(Scenes.ActiveScene);
         DestroySceneNow(Scenes.Persistent);
@@ -695,6 +730,5 @@ public sealed class GameRuntime : IDisposable
         Disposed = null;
         if (disposed is not null) SafeCall(disposed, null, "dispose");
         Log.Dispose();
-        if (current == this) current = null;
     }
 }

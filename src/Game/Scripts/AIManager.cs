@@ -4,7 +4,9 @@ namespace Game.Scripts;
 /// <summary>The guard registry: sends every guard of an owner after the player while he is on that owner's ground.</summary>
 public class AIManager : Behaviour
 {
-    public static AIManager? Instance;
+    private static readonly RuntimeLocal<AIManager?> InstanceSlot = new();
+
+    public static AIManager? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public List<AISimpleMover> allAIs = new();
     public Transform? player;

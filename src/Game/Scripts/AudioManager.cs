@@ -10,11 +10,17 @@ public class AudioManager : Behaviour
     public AudioClip? AIClip;
     public AudioClip? damageClip;
 
-    public static AudioManager? instance;
+    private static readonly RuntimeLocal<AudioManager?> InstanceSlot = new();
 
-    public static bool MusicEnabled { get; set; }
+    public static AudioManager? instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
-    public static bool SoundEnabled { get; set; }
+    private static readonly RuntimeLocal<bool> MusicEnabledSlot = new();
+
+    public static bool MusicEnabled { get => MusicEnabledSlot.Value; set => MusicEnabledSlot.Value = value; }
+
+    private static readonly RuntimeLocal<bool> SoundEnabledSlot = new();
+
+    public static bool SoundEnabled { get => SoundEnabledSlot.Value; set => SoundEnabledSlot.Value = value; }
 
     protected override void Awake()
     {

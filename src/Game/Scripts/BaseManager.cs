@@ -3,7 +3,9 @@ namespace Game.Scripts;
 /// <summary>The registry of the player's bases: restores saved unlocks and finds a base by its scene object.</summary>
 public class BaseManager : Behaviour
 {
-    public static BaseManager? instance;
+    private static readonly RuntimeLocal<BaseManager?> InstanceSlot = new();
+
+    public static BaseManager? instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public List<BaseData?> bases = new();
 

@@ -5,7 +5,9 @@ public class BaseUnlockManager : Behaviour
 {
     private static readonly float[] UnlockPrices = { 0f, 1000f, 50000f, 100000f, 500000f, 1000000f, 2000000f, 5000000f, 7000000f, 8000000f };
 
-    public static BaseUnlockManager? Instance;
+    private static readonly RuntimeLocal<BaseUnlockManager?> InstanceSlot = new();
+
+    public static BaseUnlockManager? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public SceneObject? unlockPanel;
     public TextLabel? messageText;

@@ -32,7 +32,9 @@ public class MainMenuManager : Behaviour
     public float bounceScale = 1.15f;
     public float bounceDuration = 0.15f;
     public bool isLoading;
-    public static MainMenuManager? instance;
+    private static readonly RuntimeLocal<MainMenuManager?> InstanceSlot = new();
+
+    public static MainMenuManager? instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
     public SceneObject? loadingPanel;
     public Image? loadingBar;
     public float loadingTime = 2.5f;

@@ -13,7 +13,9 @@ public class MoneyAnimationController : Behaviour
     public TextLabel? mainMoneyText;
     private Camera? mainCam;
 
-    public static MoneyAnimationController? instance;
+    private static readonly RuntimeLocal<MoneyAnimationController?> InstanceSlot = new();
+
+    public static MoneyAnimationController? instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     protected override void Awake() => instance = this;
 

@@ -5,7 +5,9 @@ namespace Game.Scripts;
 /// <summary>An on-screen money label. All enabled labels refresh together when the wallet changes.</summary>
 public class MoneyDisplay : Behaviour
 {
-    public static List<MoneyDisplay> allDisplays = new();
+    private static readonly RuntimeLocal<List<MoneyDisplay>> AllDisplaysSlot = new(static () => new());
+
+    public static List<MoneyDisplay> allDisplays { get => AllDisplaysSlot.Value; set => AllDisplaysSlot.Value = value; }
 
     public TextLabel? moneyText;
 

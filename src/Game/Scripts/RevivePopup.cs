@@ -5,7 +5,9 @@ namespace Game.Scripts;
 /// <summary>The revive popup: stops game time and offers revive or no; no reloads the arena behind a loading bar.</summary>
 public class RevivePopup : Behaviour
 {
-    public static RevivePopup? Instance;
+    private static readonly RuntimeLocal<RevivePopup?> InstanceSlot = new();
+
+    public static RevivePopup? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public SceneObject? panel;
     public Action? onReviveAction;

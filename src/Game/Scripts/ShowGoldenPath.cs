@@ -5,7 +5,9 @@ namespace Game.Scripts;
 /// <summary>The glowing line from its own object to a target, raised off the ground, with a texture scrolling towards the target.</summary>
 public class ShowGoldenPath : Behaviour
 {
-    public static ShowGoldenPath? goldenPath;
+    private static readonly RuntimeLocal<ShowGoldenPath?> GoldenPathSlot = new();
+
+    public static ShowGoldenPath? goldenPath { get => GoldenPathSlot.Value; set => GoldenPathSlot.Value = value; }
 
     public Transform? target;
     public LineRenderer? path;

@@ -14,7 +14,9 @@ public class SnorvikCollectionUI : Behaviour
     public SceneObject? snorvikBoxPrefab;
     public Dictionary<string, SceneObject> collectedSnorviks = new();
 
-    public static SnorvikCollectionUI? Instance;
+    private static readonly RuntimeLocal<SnorvikCollectionUI?> InstanceSlot = new();
+
+    public static SnorvikCollectionUI? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     protected override void Awake() => Instance = this;
 

@@ -6,7 +6,9 @@ namespace Game.Scripts;
 /// <summary>The one owner of what the player carries: the held Snorvik, what is in reach, and the pick, drop and sell actions.</summary>
 public class SnorvikManager : Behaviour
 {
-    public static SnorvikManager? instance;
+    private static readonly RuntimeLocal<SnorvikManager?> InstanceSlot = new();
+
+    public static SnorvikManager? instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public Transform? playerHoldPoint;
     public Transform? dropPoint;

@@ -8,7 +8,9 @@ public class SnorvikUIManager : Behaviour
     private static readonly WaitSeconds FirstLetterWait = new(0.05f);
     private static readonly WaitSeconds LetterWait = new(0.02f);
 
-    public static SnorvikUIManager? instance;
+    private static readonly RuntimeLocal<SnorvikUIManager?> InstanceSlot = new();
+
+    public static SnorvikUIManager? instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public SceneObject? messagePanel;
     public TextLabel? messageText;

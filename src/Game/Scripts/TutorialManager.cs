@@ -6,7 +6,9 @@ namespace Game.Scripts;
 /// </summary>
 public class TutorialManager : Behaviour
 {
-    public static TutorialManager? Instance;
+    private static readonly RuntimeLocal<TutorialManager?> InstanceSlot = new();
+
+    public static TutorialManager? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public SceneObject?[] steps = Array.Empty<SceneObject?>();
     public SceneObject?[] tutorialObjects = Array.Empty<SceneObject?>();

@@ -6,7 +6,9 @@ namespace Game.Scripts;
 /// </summary>
 public class TutorialSnorvikGuide : Behaviour
 {
-    public static TutorialSnorvikGuide? Instance;
+    private static readonly RuntimeLocal<TutorialSnorvikGuide?> InstanceSlot = new();
+
+    public static TutorialSnorvikGuide? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public SnorvikInteraction? tutorialSnorvik;
     public bool tutorialActive;

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Platform.Consent;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Platform.Consent;
 /// </summary>
 public static class ConsentInformation
 {
-    private static readonly ConditionalWeakTable<GameRuntime, State> States = new();
+    private static readonly RuntimeLocal<State> States = new(static () => new State());
 
     /// <summary>The scriptable facts of this run.</summary>
     public static ConsentSimulation Simulation => Current.Simulation;
@@ -40,7 +38,7 @@ public static class ConsentInformation
 
     internal static void MarkObtained() => Current.Status = ConsentStatus.Obtained;
 
-    private static State Current => States.GetValue(GameRuntime.Current, static _ => new State());
+    private static State Current => States.Get(GameRuntime.Current);
 
     private static bool InEea(ConsentSimulation simulation, ConsentRequestParameters request)
     {

@@ -13,7 +13,7 @@ public sealed class LocalNotificationService : Behaviour
     /// <summary>Registered the first time the service is initialised.</summary>
     public static readonly NotificationChannel DefaultChannel = new("channel_id", "Default Channel", "Generic notifications", NotificationImportance.High);
 
-    private static LocalNotificationService? current;
+    private static readonly RuntimeLocal<LocalNotificationService?> Services = new();
 
     private readonly object gate = new();
     private readonly List<NotificationChannel> channels = new();
@@ -32,11 +32,12 @@ public sealed class LocalNotificationService : Behaviour
 
     public static LocalNotificationService For(GameRuntime runtime)
     {
-        if (current is { IsDestroyed: false } s && ReferenceEquals(s.Runtime, runtime)) return s;
+        if (Services.Get(runtime) is { IsDestroyed: false } s) return s;
         var obj = new SceneObject(ObjectName);
         Objects.DontDestroyOnLoad(obj);
-        current = obj.AddComponent<LocalNotificationService>();
-        return current;
+        s = obj.AddComponent<LocalNotificationService>();
+        Services.Set(runtime, s);
+        return s;
     }
 
     /// <summary>

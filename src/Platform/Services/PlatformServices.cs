@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Platform.Ads.AdMob;
 using Platform.Ads.LevelPlay;
@@ -19,7 +18,7 @@ namespace Platform.Services;
 /// </summary>
 public sealed class PlatformServices : IDisposable
 {
-    private static readonly ConditionalWeakTable<GameRuntime, PlatformServices> All = new();
+    private static readonly RuntimeLocal<PlatformServices?> All = new();
     private static readonly object InstallGate = new();
 
     private readonly Dictionary<string, AdNetworkSimulator> networks = new(StringComparer.Ordinal);
@@ -104,9 +103,9 @@ public sealed class PlatformServices : IDisposable
     {
         lock (InstallGate)
         {
-            if (All.TryGetValue(runtime, out var existing)) return existing;
+            if (All.Get(runtime) is { } existing) return existing;
             var made = new PlatformServices(runtime, new PlatformServicesOptions());
-            All.Add(runtime, made);
+            All.Set(runtime, made);
             return made;
         }
     }
@@ -116,9 +115,9 @@ public sealed class PlatformServices : IDisposable
     {
         lock (InstallGate)
         {
-            if (All.TryGetValue(runtime, out _)) throw new InvalidOperationException("The platform services of this runtime are already in use.");
+            if (All.Get(runtime) is not null) throw new InvalidOperationException("The platform services of this runtime are already in use.");
             var made = new PlatformServices(runtime, options);
-            All.Add(runtime, made);
+            All.Set(runtime, made);
             return made;
         }
     }

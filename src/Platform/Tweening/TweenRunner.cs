@@ -5,7 +5,7 @@ internal sealed class TweenRunner : Behaviour
 {
     public const string ObjectName = "[Tweener]";
 
-    private static TweenRunner? current;
+    private static readonly RuntimeLocal<TweenRunner?> Runners = new();
 
     // Ordered by due time; equal times keep the order they were scheduled in.
     private readonly List<TweenHandle> pending = new();
@@ -13,11 +13,12 @@ internal sealed class TweenRunner : Behaviour
 
     public static TweenRunner For(GameRuntime runtime)
     {
-        if (current is { IsDestroyed: false } r && ReferenceEquals(r.Runtime, runtime)) return r;
+        if (Runners.Get(runtime) is { IsDestroyed: false } r) return r;
         var obj = new SceneObject(ObjectName);
         Objects.DontDestroyOnLoad(obj);
-        current = obj.AddComponent<TweenRunner>();
-        return current;
+        r = obj.AddComponent<TweenRunner>();
+        Runners.Set(runtime, r);
+        return r;
     }
 
     public TweenHandle Schedule(float realSeconds, Action action)

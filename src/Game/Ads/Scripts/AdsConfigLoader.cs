@@ -23,7 +23,9 @@ public class AdsConfigLoader : Behaviour
     /// <summary>How long the document may take before the text-asset values are kept.</summary>
     public float downloadTimeoutSeconds = 10f;
 
-    private static AdsConfigLoader? _Instance;
+    private static readonly RuntimeLocal<AdsConfigLoader?> InstanceSlot = new();
+
+    private static AdsConfigLoader? _Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public static AdsConfigLoader? Instance
     {

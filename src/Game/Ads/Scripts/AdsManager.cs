@@ -47,7 +47,9 @@ public partial class AdsManager : Behaviour
     public int AppOpenValue = 1;
     public int AppOpenValueInt = 1;
 
-    private static AdsManager? _instance;
+    private static readonly RuntimeLocal<AdsManager?> InstanceSlot = new();
+
+    private static AdsManager? _instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     private int adsTimer = ADS_TIMER_DEFAULT;
     private bool adaptersCached;

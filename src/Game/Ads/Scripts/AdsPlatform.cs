@@ -1,11 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Game.Ads.Scripts;
 
 /// <summary>The platform services the ad kit runs on, bound once per running game by the scene that holds the kit.</summary>
 public sealed class AdsPlatform
 {
-    private static readonly ConditionalWeakTable<GameRuntime, AdsPlatform> Bound = new();
+    private static readonly RuntimeLocal<AdsPlatform?> Bound = new();
 
     public AdsPlatform(IAdmobClient admob, IAnalyticsSink analytics, IRemoteConfigService remoteConfig, INativePopupPlugin popups)
     {
@@ -23,10 +21,10 @@ public sealed class AdsPlatform
 
     public INativePopupPlugin Popups { get; }
 
-    public static bool IsBound(GameRuntime runtime) => Bound.TryGetValue(runtime, out _);
+    public static bool IsBound(GameRuntime runtime) => Bound.Get(runtime) is not null;
 
     /// <summary>Binds the services of <paramref name="runtime"/>; a later bind replaces the earlier one.</summary>
-    public static void Bind(GameRuntime runtime, AdsPlatform services) => Bound.AddOrUpdate(runtime, services);
+    public static void Bind(GameRuntime runtime, AdsPlatform services) => Bound.Set(runtime, services);
 
     /// <summary>The kit on the platform's own services, with <paramref name="popups"/> in place of the plug-in when given.</summary>
     public static AdsPlatform FromPlatform(PlatformServices services, INativePopupPlugin? popups = null) =>
@@ -39,7 +37,7 @@ public sealed class AdsPlatform
     }
 
     public static AdsPlatform For(GameRuntime runtime) =>
-        Bound.TryGetValue(runtime, out var services) ? services : throw new InvalidOperationException("The ad kit's platform services are not bound for this game.");
+        Bound.Get(runtime) ?? throw new InvalidOperationException("The ad kit's platform services are not bound for this game.");
 
     public static AdsPlatform Current => For(GameRuntime.Current);
 }

@@ -5,7 +5,9 @@ public static class DeviceTypeChecker
 {
     public const float TABLET_MIN_DIAGONAL_INCHES = 6.5f;
 
-    public static bool isTablet;
+    private static readonly RuntimeLocal<bool> IsTabletSlot = new();
+
+    public static bool isTablet { get => IsTabletSlot.Value; set => IsTabletSlot.Value = value; }
 
     public static ENUM_Device_Type GetDeviceType() => GetDeviceType(Device.ScreenWidth, Device.ScreenHeight, Device.Dpi);
 

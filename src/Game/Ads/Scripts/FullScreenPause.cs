@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Game.Ads.Scripts;
 
 /// <summary>
@@ -9,15 +7,15 @@ namespace Game.Ads.Scripts;
 /// </summary>
 public static class FullScreenPause
 {
-    private static readonly ConditionalWeakTable<GameRuntime, Hold> Holds = new();
+    private static readonly RuntimeLocal<Hold> Holds = new(static () => new Hold());
 
-    public static bool Holding => Holds.TryGetValue(GameRuntime.Current, out var hold) && hold.Active;
+    public static bool Holding => Holds.Get(GameRuntime.Current).Active;
 
     /// <summary>An ad opened: keep the time scale it found and stop game time.</summary>
     public static void Opened()
     {
         var runtime = GameRuntime.Current;
-        var hold = Holds.GetOrCreateValue(runtime);
+        var hold = Holds.Get(runtime);
         if (!hold.Active)
         {
             hold.Active = true;
@@ -31,7 +29,8 @@ public static class FullScreenPause
     public static void Closed()
     {
         var runtime = GameRuntime.Current;
-        if (!Holds.TryGetValue(runtime, out var hold) || !hold.Active) return;
+        var hold = Holds.Get(runtime);
+        if (!hold.Active) return;
         hold.Active = false;
         runtime.Time.TimeScale = hold.SavedScale;
     }

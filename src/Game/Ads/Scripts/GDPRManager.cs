@@ -12,7 +12,9 @@ public class GDPRManager : Behaviour
     public const string SECTION_TITLE = "Ads Personalization";
     public const string SECTION_TEXT = "When enabled, you'll see ads that are more relevant to you. Otherwise, you will still receive ads, but they will no longer be tailored toward you.";
 
-    private static GDPRManager? _Instance;
+    private static readonly RuntimeLocal<GDPRManager?> InstanceSlot = new();
+
+    private static GDPRManager? _Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     /// <summary>The ad network's privacy policy, then the app's two publishers' pages.</summary>
     public string[] privacyPolicies = Array.Empty<string>();

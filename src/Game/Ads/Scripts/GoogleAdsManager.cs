@@ -20,7 +20,9 @@ public partial class GoogleAdsManager : Behaviour
     public TimeSpan APPOPEN_TIMEOUT_SET2 = TimeSpan.FromHours(4);
     public TimeSpan APPOPEN_TIMEOUT_SET3 = TimeSpan.FromHours(4);
 
-    private static GoogleAdsManager? _Instance;
+    private static readonly RuntimeLocal<GoogleAdsManager?> InstanceSlot = new();
+
+    private static GoogleAdsManager? _Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     private readonly AdmobInterstitialUnit set1High;
     private readonly AdmobInterstitialUnit set1Low;

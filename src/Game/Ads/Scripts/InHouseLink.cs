@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Game.Ads.Scripts;
 
 /// <summary>
@@ -8,15 +6,14 @@ namespace Game.Ads.Scripts;
 /// </summary>
 public static class InHouseLink
 {
-    private static readonly ConditionalWeakTable<GameRuntime, Func<InHouseSlot, IInHouseUnit?>> Bound = new();
+    private static readonly RuntimeLocal<Func<InHouseSlot, IInHouseUnit?>?> Bound = new();
 
     /// <summary>Binds the runtime's in-house units; a later bind replaces the earlier one.</summary>
-    public static void Bind(GameRuntime runtime, Func<InHouseSlot, IInHouseUnit?> units) => Bound.AddOrUpdate(runtime, units);
+    public static void Bind(GameRuntime runtime, Func<InHouseSlot, IInHouseUnit?> units) => Bound.Set(runtime, units);
 
     public static IInHouseUnit? Unit(InHouseSlot slot)
     {
-        if (!GameRuntime.HasCurrent || !Bound.TryGetValue(GameRuntime.Current, out var units)) return null;
-        return units(slot);
+        return Bound.Value?.Invoke(slot);
     }
 
     public static void Show(InHouseSlot slot) => Unit(slot)?.ShowAd();

@@ -8,7 +8,9 @@ public class VexoAnalytics : Behaviour
 {
     public const string SESSION_KEY = "Session";
 
-    private static VexoAnalytics? _Instance;
+    private static readonly RuntimeLocal<VexoAnalytics?> InstanceSlot = new();
+
+    private static VexoAnalytics? _Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     private IAnalyticsSink? sink;
     private EngineLog? log;

@@ -19,7 +19,9 @@ public class LevelPlayAdsManager : Behaviour
     public Action<bool>? rewardCallback;
     public AdsConfigAndroid? ads;
 
-    private static LevelPlayAdsManager? _Instance;
+    private static readonly RuntimeLocal<LevelPlayAdsManager?> InstanceSlot = new();
+
+    private static LevelPlayAdsManager? _Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     private readonly MediationShow interstitialShow = new();
     private readonly MediationShow rewardedShow = new();

@@ -20,7 +20,9 @@ public partial class MaxAdsManager : Behaviour
     public string? mrecAdUnitId;
     public bool NativeState;
 
-    private static MaxAdsManager? _Instance;
+    private static readonly RuntimeLocal<MaxAdsManager?> InstanceSlot = new();
+
+    private static MaxAdsManager? _Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     private readonly MediationShow interstitialShow = new();
     private readonly MediationShow rewardedShow = new();

@@ -6,7 +6,9 @@ namespace Game.Mediation.Scripts;
 /// </summary>
 public class NativeAdsManager : Behaviour
 {
-    private static NativeAdsManager? _Instance;
+    private static readonly RuntimeLocal<NativeAdsManager?> InstanceSlot = new();
+
+    private static NativeAdsManager? _Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public bool CanShowBanner = true;
     public bool CanShowNative = true;

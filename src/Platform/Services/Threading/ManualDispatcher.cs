@@ -2,12 +2,13 @@ namespace Platform.Services.Threading;
 
 /// <summary>
 /// Holds callbacks until a test releases them; <see cref="RunPending"/> runs them on a worker thread, in order or
-/// reordered, and waits. Lets a test deliver events late, twice or across threads on purpose.
+/// reordered, and waits. Lets a test deliver events late, twice or across threads on purpose. Each callback runs
+/// against the runtime that dispatched it.
 /// </summary>
 public sealed class ManualDispatcher : ICallbackDispatcher
 {
     private readonly object gate = new();
-    private readonly List<Action> pending = new();
+    private readonly List<(Action Callback, GameRuntime? Runtime)> pending = new();
 
     public int PendingCount
     {
@@ -19,7 +20,7 @@ public sealed class ManualDispatcher : ICallbackDispatcher
 
     public void Dispatch(Action callback)
     {
-        lock (gate) pending.Add(callback);
+        lock (gate) pending.Add((callback, GameRuntime.CurrentOrNull));
     }
 
     /// <summary>Runs every held callback (and any they dispatch) on a new worker thread; returns how many ran.</summary>
@@ -39,7 +40,7 @@ public sealed class ManualDispatcher : ICallbackDispatcher
         var ran = 0;
         while (true)
         {
-            Action[] batch;
+            (Action Callback, GameRuntime? Runtime)[] batch;
             lock (gate)
             {
                 if (pending.Count == 0) return ran;
@@ -48,7 +49,7 @@ public sealed class ManualDispatcher : ICallbackDispatcher
             }
 
             if (reverse) Array.Reverse(batch);
-            foreach (var callback in batch) callback();
+foreach (var (callback, runtime) in batch) GameRuntime.RunWith(runtime, callback);
             ran += batch.Length;
         }
     }

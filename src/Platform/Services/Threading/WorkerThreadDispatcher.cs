@@ -3,11 +3,13 @@ namespace Platform.Services.Threading;
 /// <summary>
 /// Runs each callback on one dedicated worker thread and waits until it is done, so callbacks arrive off the
 /// main thread yet in a fixed order, finished before the dispatching call returns. The default, so tests stay deterministic.
+/// Each callback runs against the runtime that dispatched it, not the one that made the thread.
 /// </summary>
 public sealed class WorkerThreadDispatcher : ICallbackDispatcher, IDisposable
 {
+    // One lock for the queue and the hand-back: a waiting dispatcher allocates no wait handle, however long it waits.
     private readonly object gate = new();
-    private readonly Queue<(Action Callback, ManualResetEventSlim Done)> work = new();
+    private readonly Queue<Pending> work = new();
     private readonly Thread thread;
     private bool stopped;
 
@@ -28,15 +30,14 @@ public sealed class WorkerThreadDispatcher : ICallbackDispatcher, IDisposable
             return;
         }
 
-        using var done = new ManualResetEventSlim();
+        var item = new Pending(callback, GameRuntime.CurrentOrNull);
         lock (gate)
         {
             if (stopped) return;
-            work.Enqueue((callback, done));
-            Monitor.Pulse(gate);
+            work.Enqueue(item);
+            Monitor.PulseAll(gate);
+            while (!item.Done) Monitor.Wait(gate);
         }
-
-        done.Wait();
     }
 
     public void Dispose()
@@ -44,7 +45,7 @@ public sealed class WorkerThreadDispatcher : ICallbackDispatcher, IDisposable
         lock (gate)
         {
             stopped = true;
-            Monitor.Pulse(gate);
+            Monitor.PulseAll(gate);
         }
     }
 
@@ -52,7 +53,7 @@ public sealed class WorkerThreadDispatcher : ICallbackDispatcher, IDisposable
     {
         while (true)
         {
-            (Action Callback, ManualResetEventSlim Done) item;
+            Pending item;
             lock (gate)
             {
                 while (work.Count == 0 && !stopped) Monitor.Wait(gate);
@@ -62,7 +63,7 @@ public sealed class WorkerThreadDispatcher : ICallbackDispatcher, IDisposable
 
             try
             {
-                item.Callback();
+                GameRuntime.RunWith(item.Runtime, item.Callback);
             }
             catch (Exception e)
             {
@@ -70,11 +71,22 @@ public sealed class WorkerThreadDispatcher : ICallbackDispatcher, IDisposable
             }
             finally
             {
-                item.Done.Set();
+                lock (gate)
+                {
+                    item.Done = true;
+                    Monitor.PulseAll(gate);
+                }
             }
         }
     }
 
     /// <summary>A callback threw; the worker goes on.</summary>
     public event Action<Exception>? CallbackFailed;
+
+    private sealed class Pending(Action callback, GameRuntime? runtime)
+    {
+        public readonly Action Callback = callback;
+        public readonly GameRuntime? Runtime = runtime;
+        public bool Done;
+    }
 }

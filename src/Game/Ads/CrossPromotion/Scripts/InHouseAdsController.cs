@@ -17,7 +17,9 @@ public class InHouseAdsController : Behaviour
     public InHouseManager? InHouseAd;
     public SceneObject? InHouse;
 
-    private static InHouseAdsController? _Instance;
+    private static readonly RuntimeLocal<InHouseAdsController?> InstanceSlot = new();
+
+    private static InHouseAdsController? _Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     /// <summary>The published controller, else the first one in the loaded scenes (then published), else none.</summary>
     public static InHouseAdsController? Instance

@@ -12,7 +12,13 @@ public class AndroidDialog : Behaviour
     public string no = "";
     public string urlString = "";
 
-    public static event Action<MessageState>? onDialogPopupComplete;
+    private static readonly RuntimeLocal<Action<MessageState>?> CompleteSlot = new();
+
+    public static event Action<MessageState>? onDialogPopupComplete
+    {
+        add => CompleteSlot.Value += value;
+        remove => CompleteSlot.Value -= value;
+    }
 
     public static AndroidDialog Create(string title, string message) => Create(title, message, "Yes", "No");
 
@@ -35,10 +41,10 @@ public class AndroidDialog : Behaviour
             {
                 case 0:
                     if (SafeLinks.Check(urlString, "address of \"" + title + "\"")) AndroidNative.RedirectToWebPage(urlString.Trim());
-                    onDialogPopupComplete?.Invoke(MessageState.YES);
+                    CompleteSlot.Value?.Invoke(MessageState.YES);
                     break;
                 case 1:
-                    onDialogPopupComplete?.Invoke(MessageState.NO);
+                    CompleteSlot.Value?.Invoke(MessageState.NO);
                     break;
             }
         }

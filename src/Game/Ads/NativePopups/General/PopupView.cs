@@ -10,10 +10,14 @@ public class PopupView : Behaviour
     public const string NO_INTERNET_TITLE = "Oops! No Internet Connection Found!";
     public const string NO_INTERNET_MESSAGE = "Please make sure you're connected to a network to play the game";
 
-    /// <summary>False while the no-internet message waits for its answer; any answered message sets it again.</summary>
-    public static bool internet = true;
+    private static readonly RuntimeLocal<bool> InternetSlot = new(static () => true);
 
-    private static PopupView? _Instance;
+    /// <summary>False while the no-internet message waits for its answer; any answered message sets it again.</summary>
+    public static bool internet { get => InternetSlot.Value; set => InternetSlot.Value = value; }
+
+    private static readonly RuntimeLocal<PopupView?> InstanceSlot = new();
+
+    private static PopupView? _Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public static PopupView? Instance
     {

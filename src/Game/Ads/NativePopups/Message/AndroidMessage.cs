@@ -10,9 +10,17 @@ public class AndroidMessage : Behaviour
     public string message = "";
     public string ok = "";
 
-    public static AndroidMessage? instance;
+    private static readonly RuntimeLocal<AndroidMessage?> InstanceSlot = new();
 
-    public static event Action<MessageState>? onMessagePopupComplete;
+    public static AndroidMessage? instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
+
+    private static readonly RuntimeLocal<Action<MessageState>?> CompleteSlot = new();
+
+    public static event Action<MessageState>? onMessagePopupComplete
+    {
+        add => CompleteSlot.Value += value;
+        remove => CompleteSlot.Value -= value;
+    }
 
     public static AndroidMessage Create(string title, string message) => Create(title, message, "Ok");
 
@@ -32,7 +40,7 @@ public class AndroidMessage : Behaviour
     {
         try
         {
-            onMessagePopupComplete?.Invoke(MessageState.OK);
+            CompleteSlot.Value?.Invoke(MessageState.OK);
         }
         finally
         {

@@ -12,7 +12,13 @@ public class AndroidRateUsPopUp : Behaviour
     public string declined = "";
     public string appLink = "";
 
-    public static event Action<MessageState>? onRateUSPopupComplete;
+    private static readonly RuntimeLocal<Action<MessageState>?> CompleteSlot = new();
+
+    public static event Action<MessageState>? onRateUSPopupComplete
+    {
+        add => CompleteSlot.Value += value;
+        remove => CompleteSlot.Value -= value;
+    }
 
     public static AndroidRateUsPopUp Create(string title, string message) => Create(title, message, "Yes", "No");
 
@@ -35,10 +41,10 @@ public class AndroidRateUsPopUp : Behaviour
             {
                 case 0:
                     if (SafeLinks.Check(appLink, "rating page")) AndroidNative.RedirectToAppStoreRatingPage(appLink.Trim());
-                    onRateUSPopupComplete?.Invoke(MessageState.RATED);
+                    CompleteSlot.Value?.Invoke(MessageState.RATED);
                     break;
                 case 1:
-                    onRateUSPopupComplete?.Invoke(MessageState.DECLINED);
+                    CompleteSlot.Value?.Invoke(MessageState.DECLINED);
                     break;
             }
         }

@@ -1,0 +1,31 @@
+namespace Game.Tests;
+
+/// <summary>Two arenas in one process, as side-by-side tests and benchmarks run them: neither sees the other's game.</summary>
+public sealed class TwoArenasTests
+{
+    [Fact]
+    public void EachArenaKeepsItsOwnManagersMoneyLabelsAndSettings()
+    {
+        using var first = new ArenaHost();
+        var firstSnorviks = SnorvikManager.instance;
+        var firstAds = AdsManager.Instance;
+        AudioManager.ToggleSound(false);
+        using var second = new ArenaHost();
+        Assert.NotNull(firstSnorviks);
+        Assert.NotSame(firstSnorviks, SnorvikManager.instance);
+        Assert.NotSame(firstAds, AdsManager.Instance);
+        Assert.True(AudioManager.SoundEnabled);
+
+        RewardManager.AddMoney(1484f);
+        second.Step();
+        Assert.Equal("$1.5K", second.TextOf("Money"));
+
+        first.Step();
+        Assert.Same(firstSnorviks, SnorvikManager.instance);
+        Assert.Same(firstAds, AdsManager.Instance);
+        Assert.False(AudioManager.SoundEnabled);
+        Assert.Equal("$0", first.TextOf("Money"));
+        ArenaHost.DeleteData(first.DataDir);
+        ArenaHost.DeleteData(second.DataDir);
+    }
+}
