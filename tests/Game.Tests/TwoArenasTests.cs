@@ -11,8 +11,10 @@ public sealed class TwoArenasTests
         var firstAds = AdsManager.Instance;
         AudioManager.ToggleSound(false);
         using var second = new ArenaHost();
+        var secondSnorviks = SnorvikManager.instance;
         Assert.NotNull(firstSnorviks);
-        Assert.NotSame(firstSnorviks, SnorvikManager.instance);
+        Assert.NotNull(secondSnorviks);
+        Assert.NotSame(firstSnorviks, secondSnorviks);
         Assert.NotSame(firstAds, AdsManager.Instance);
         Assert.True(AudioManager.SoundEnabled);
 
@@ -25,6 +27,25 @@ public sealed class TwoArenasTests
         Assert.Same(firstAds, AdsManager.Instance);
         Assert.False(AudioManager.SoundEnabled);
         Assert.Equal("$0", first.TextOf("Money"));
+        ArenaHost.DeleteData(first.DataDir);
+        ArenaHost.DeleteData(second.DataDir);
+    }
+
+    [Fact]
+    public void AHostLoadsItsSceneIntoItsOwnGameWhicheverArenaStepsLast()
+    {
+        using var first = new ArenaHost();
+        var firstSnorviks = SnorvikManager.instance;
+        using var second = new ArenaHost();
+        var secondSnorviks = SnorvikManager.instance;
+
+        first.Host.LoadScene(GameScenes.Controller);
+        Assert.Same(secondSnorviks, SnorvikManager.instance);
+        Assert.True(secondSnorviks.Exists());
+        first.Step();
+        Assert.True(SnorvikManager.instance.Exists());
+        Assert.NotSame(firstSnorviks, SnorvikManager.instance);
+        Assert.Single(Objects.FindAllOfType<SnorvikManager>());
         ArenaHost.DeleteData(first.DataDir);
         ArenaHost.DeleteData(second.DataDir);
     }

@@ -65,11 +65,11 @@ public sealed class SceneManager
 
     public void ReloadActiveScene() => LoadScene(ActiveScene.Name);
 
-    /// <summary>Loads a scene right now; for hosts and tests before the first frame.</summary>
+    /// <summary>Loads a scene right now; for hosts and tests before the first frame. Its hooks run against this runtime.</summary>
     public void LoadImmediately(string sceneName)
     {
         var (scene, index) = Resolve(sceneName);
-        Activate(scene, index);
+        GameRuntime.RunWith(runtime, () => Activate(scene, index));
     }
 
     public void DontDestroyOnLoad(SceneObject obj)
