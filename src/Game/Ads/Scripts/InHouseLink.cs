@@ -11,10 +11,7 @@ public static class InHouseLink
     /// <summary>Binds the runtime's in-house units; a later bind replaces the earlier one.</summary>
     public static void Bind(GameRuntime runtime, Func<InHouseSlot, IInHouseUnit?> units) => Bound.Set(runtime, units);
 
-    public static IInHouseUnit? Unit(InHouseSlot slot)
-    {
-        return Bound.Value?.Invoke(slot);
-    }
+    public static IInHouseUnit? Unit(InHouseSlot slot) => Bound.Value?.Invoke(slot);
 
     public static void Show(InHouseSlot slot) => Unit(slot)?.ShowAd();
 

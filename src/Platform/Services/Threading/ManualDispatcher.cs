@@ -49,7 +49,7 @@ public sealed class ManualDispatcher : ICallbackDispatcher
             }
 
             if (reverse) Array.Reverse(batch);
-foreach (var (callback, runtime) in batch) GameRuntime.RunWith(runtime, callback);
+            foreach (var (callback, runtime) in batch) GameRuntime.RunWith(runtime, callback);
             ran += batch.Length;
         }
     }
