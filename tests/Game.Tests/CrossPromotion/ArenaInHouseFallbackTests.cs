@@ -145,6 +145,7 @@ public sealed class ArenaInHouseFallbackTests
 
             Assert.Equal(expected == "AdMob" ? "AdMob" : null, presenter.Current?.Network);
             Assert.Equal(expected == "InHouse", Shown("InHouse Interstitial"));
+            Assert.True(arena.Runtime.Input.ModalViewUp); // either ad keeps every input from the game
             Assert.Equal(expected == "InHouse", arena.Logged("Unknown ad network: X"));
             Assert.False(arena.Logged("No ads available."));
         }
