@@ -28,6 +28,7 @@ public sealed class UISystem
     private IPointerHandler? pressed;
     private ScrollRect? pressScroll;
     private bool tracking;
+    private bool pressOnModal;
     private Vector2 pressPosition;
     private Vector2 lastPointer;
 
@@ -120,6 +121,9 @@ public sealed class UISystem
         var position = input.PointerPosition;
         if (!input.PointerPressed && !input.PointerReleased && !tracking && input.ScrollDelta == 0f) return;
         EnsureCurrent();
+
+        // A modal view came up over a press held on the game (the stick, a button): the game lets go of it.
+        if (tracking && !pressOnModal && input.ModalViewUp) EndPress(position, cancelled: true);
 
         if (input.PointerPressed)
         {
@@ -220,6 +224,7 @@ public sealed class UISystem
         pressScroll = null;
         pressPosition = position;
         lastPointer = position;
+        pressOnModal = runtime.Input.ModalViewUp;
         var hit = Raycast(position);
         tracking = hit is not null;
         if (hit is null) return;

@@ -21,7 +21,7 @@ internal sealed class AdKitHost : IDisposable
 
             script?.Invoke(Services);
             var bound = AdsPlatform.FromPlatform(Services, Popups);
-            AdsPlatform.Bind(runtime, admob is null ? bound : new AdsPlatform(admob, bound.Analytics, bound.RemoteConfig, bound.Popups));
+            AdsPlatform.Bind(runtime, admob is null ? bound : new AdsPlatform(admob, bound.Analytics, bound.RemoteConfig, bound.Popups, () => Services.Presenter.IsShowing));
             runtime.Web.Transport = document ?? new CannedWeb(CannedWeb.NO_RECORDS);
             beforeLoad?.Invoke(runtime);
         });

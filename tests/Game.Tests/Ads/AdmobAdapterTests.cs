@@ -21,6 +21,26 @@ public sealed class AdmobAdapterTests
         Assert.NotSame(first, kit.Google.rewardedAd);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void TheRewardedInterstitialsLoadLinesAreDebugLinesWhileTheRewardedUnitsAreAlwaysWritten(bool debugMode, bool noAd)
+    {
+        var admob = new FakeAdmob();
+        using var kit = new AdKitHost(admob: admob);
+        kit.Google.DebugMode = debugMode;
+        admob.AnswerNoAd = noAd;
+
+        kit.Google.LoadRewardedInterstitialAd();
+        kit.Google.LoadRewardedAd();
+        kit.Step(3);
+
+        Assert.Equal(debugMode, kit.Logged(noAd ? "Rewarded intersitial ad failed to load." : "Rewarded interstitial ad loaded."));
+        Assert.True(kit.Logged(noAd ? "tarvo => Admob Rewarded ad failed to load." : "tarvo => Admob Rewarded ad loaded."));
+    }
+
     [Fact]
     public void AnEmptyUnitIdDestroysTheHeldInterstitialAndRequestsNothing()
     {

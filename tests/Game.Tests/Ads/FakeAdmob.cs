@@ -1,8 +1,8 @@
 namespace Game.Tests.Ads;
 
 /// <summary>
-/// An AdMob client whose every load fills at once, answered on a worker thread, with ads whose events a test
-/// raises by hand, from any thread, as often as it likes.
+/// An AdMob client whose every load fills at once (or, with <see cref="AnswerNoAd"/>, answers neither ad nor error),
+/// answered on a worker thread, with ads whose events a test raises by hand, from any thread, as often as it likes.
 /// </summary>
 internal sealed class FakeAdmob : IAdmobClient
 {
@@ -19,10 +19,18 @@ internal sealed class FakeAdmob : IAdmobClient
 
     public bool PausesApp { get; private set; }
 
+    public bool AnswerNoAd { get; set; }
+
     public void SetAppPauseOnBackground(bool pause) => PausesApp = pause;
 
     public void Load(AdmobFormat format, string unitId, bool nonPersonalized, Action<IAdmobAd?, string?> callback)
     {
+        if (AnswerNoAd)
+        {
+            OnWorker(() => callback(null, null));
+            return;
+        }
+
         var ad = new FakeAd(format, unitId);
         lock (Ads)
         {

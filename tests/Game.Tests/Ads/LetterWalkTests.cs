@@ -38,9 +38,48 @@ public sealed class LetterWalkTests
         Assert.Equal(expected == "MAX" ? new[] { "interstitial" } : [], scriptedMax.Shown);
         var failed = kit.EventNames.Count(n => n == "Inter_Failed");
         Assert.Equal(expected == "" ? 1 : 0, failed);
-        Assert.Equal(letters.Contains('X'), kit.Logged("Unknown ad network: X"));
+        Assert.Equal(letters.Contains('X') && expected == "", kit.Logged("Unknown ad network: X")); // reached only while nothing showed
         Assert.Equal(expected == "", kit.Logged("No ads available."));
         Assert.Empty(kit.PopupTitles);
+    }
+
+    public static TheoryData<string, bool, bool, string, string> InHouseStandIns => new()
+    {
+        // letters, AdMob filled, in-house shows, who shows ("" none), unknown letters logged
+        { "AX", true, true, "AdMob", "" },
+        { "AX", false, true, "InHouse", "X" },
+        { "XY", false, true, "InHouse", "X" },
+        { "XY", false, false, "", "XY" },
+        { "XA", true, false, "AdMob", "X" },
+        { "XA", true, true, "InHouse", "X" },
+    };
+
+    [Theory]
+    [MemberData(nameof(InHouseStandIns))]
+    public void AnInterstitialPutsOneAdOnScreenAndTheFallBackRunsOnlyWhenNothingShowed(string letters, bool admob, bool inHouseShows, string expected, string logged)
+    {
+        using var kit = new AdKitHost(s =>
+        {
+            AdKitHost.NoAppOpen(s);
+            if (!admob) AdKitHost.Script(s, AdKitHost.InterstitialUnits, UnitScript.NoFill());
+        });
+        var inHouse = new RecordingInHouse(() => kit.RealTime) { Fills = inHouseShows };
+        InHouseLink.Bind(kit.Runtime, inHouse.Resolve);
+        kit.PastStartUp();
+        kit.Ads.interstitial_value = letters;
+        var reloadsBefore = kit.AdMob.Loads.Count;
+
+        kit.Ads.ShowAds();
+        kit.Step(2);
+
+        Assert.Equal(expected == "AdMob" ? AdFormat.Interstitial : null, kit.Showing);
+        var asked = inHouse.Shows.Count(s => s.Slot == InHouseSlot.InHouseAd);
+        Assert.Equal(logged.Length > 0 ? 1 : 0, asked);
+        foreach (var letter in "XY") Assert.Equal(logged.Contains(letter), kit.Logged("Unknown ad network: " + letter));
+        Assert.Equal(expected == "" ? 1 : 0, kit.EventNames.Count(n => n == "Inter_Failed"));
+        Assert.Equal(expected == "", kit.Logged("No ads available."));
+        kit.StepSeconds(1.2f);
+        Assert.Equal(expected == "", kit.AdMob.Loads.Count > reloadsBefore); // the fall-back's reload
     }
 
     public static TheoryData<string, bool, bool, bool, string> Rewardeds => new()

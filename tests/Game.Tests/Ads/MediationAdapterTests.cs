@@ -137,6 +137,46 @@ public sealed class MediationAdapterTests
     }
 
     [Fact]
+    public void AMaxRewardedAdFilledBeforeItsHandlersListenIsOfferedOnlyOnceTheyDo()
+    {
+        const string unit = "android/max/rewardedid";
+        using var kit = new AdKitHost(
+            s =>
+            {
+                AdKitHost.NoAppOpen(s);
+                s.AdMob.Network.Script(AdKitHost.REWARDED, UnitScript.NoFill());
+                s.Max.Network.Script(unit, new UnitScript { LoadDelaySeconds = 0, RewardSeconds = 0 });
+            },
+            beforeLoad: runtime => runtime.Device.SystemMemoryMB = 4096,
+            document: new CannedWeb("""{"Android":[{}]}""")); // the applied record reloads every missing unit early
+        kit.RunUntil(5f);
+        var max = MaxAdsManager.Instance!;
+        Assert.True(MaxClient.IsRewardedAdReady(unit));
+        Assert.False(max.isRewardedLoaded());
+        kit.Ads.rewarded_value = "M";
+        var rewards = 0;
+
+        kit.Ads.ShowRewardedAds(() => rewards++);
+        kit.Step(2);
+        Assert.Null(kit.Showing);
+        Assert.Equal(new[] { "Uh-Oh" }, kit.PopupTitles);
+
+        kit.RunUntil(7f); // past the rewarded step of the timetable
+        Assert.True(max.isRewardedLoaded());
+        var loadsBefore = kit.Services.Max.Network.Loads.Count;
+        kit.Ads.ShowRewardedAds(() => rewards++);
+        kit.Step(3);
+        Assert.Equal(AdFormat.Rewarded, kit.Showing);
+        Assert.Equal(0f, kit.Runtime.Time.TimeScale);
+        Assert.Equal(1, rewards);
+
+        kit.CloseAd();
+        kit.StepSeconds(1.5f);
+        Assert.Equal(1f, kit.Runtime.Time.TimeScale);
+        Assert.Contains(kit.Services.Max.Network.Loads.Skip(loadsBefore), l => l.UnitId == unit);
+    }
+
+    [Fact]
     public void ALevelPlayRewardedVideoHoldsGameTimeAndAnswersOnceWhateverFollows()
     {
         using var kit = new BannerKit(s => s.LevelPlay.Network.Script("rewarded_video", new UnitScript { LoadDelaySeconds = 0, RewardSeconds = 0 }));

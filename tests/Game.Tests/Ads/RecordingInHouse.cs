@@ -17,12 +17,25 @@ internal sealed class RecordingInHouse
 
     public List<InHouseSlot> Hides { get; } = new();
 
+    /// <summary>Whether a unit asked to show really comes on screen (off: as with cross-promotion off or no apps).</summary>
+    public bool Fills { get; set; } = true;
+
     public IInHouseUnit? Resolve(InHouseSlot slot) => units.GetValueOrDefault(slot);
 
     private sealed class Unit(InHouseSlot slot, RecordingInHouse owner, Func<double> now) : IInHouseUnit
     {
-        public void ShowAd() => owner.Shows.Add((now(), slot));
+        public bool IsShowing { get; private set; }
 
-        public void HideInhouseAd() => owner.Hides.Add(slot);
+        public void ShowAd()
+        {
+            owner.Shows.Add((now(), slot));
+            IsShowing = owner.Fills;
+        }
+
+        public void HideInhouseAd()
+        {
+            owner.Hides.Add(slot);
+            IsShowing = false;
+        }
     }
 }

@@ -124,6 +124,38 @@ public sealed class ArenaInHouseFallbackTests
     }
 
     [Theory]
+    [InlineData(true, "AdMob")]
+    [InlineData(false, "InHouse")]
+    public void OpeningTheIndexWithAXShowsOneInterstitialTheInHouseOneOnlyWhenAdMobHasNone(bool admobFills, string expected)
+    {
+        var dir = NewDir();
+        try
+        {
+            using var arena = Start(dir, online: true, new List<string>(), interstitial: "AX", networks: s =>
+            {
+                AllEmpty(s);
+                if (admobFills) s.AdMob.Network.DefaultScript = new UnitScript { LoadDelaySeconds = 0 };
+            });
+            LeaveAppOpen(arena);
+            Assert.True(arena.Host.ClickButton("Continue Button"));
+            var presenter = PlatformServices.For(arena.Runtime).Presenter;
+
+            Assert.True(arena.Host.ClickButton("Index Button"));
+            arena.Step(2);
+
+            Assert.Equal(expected == "AdMob" ? "AdMob" : null, presenter.Current?.Network);
+            Assert.Equal(expected == "InHouse", Shown("InHouse Interstitial"));
+            Assert.True(arena.Runtime.Input.ModalViewUp); // either ad keeps every input from the game
+            Assert.Equal(expected == "InHouse", arena.Logged("Unknown ad network: X"));
+            Assert.False(arena.Logged("No ads available."));
+        }
+        finally
+        {
+            ArenaHost.DeleteData(dir);
+        }
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void AnUnknownAppOpenLetterShowsTheInHouseAppOpenUnlessTheAdMobNativeViewIsUp(bool nativeUp, bool shown)

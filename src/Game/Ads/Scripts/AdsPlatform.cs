@@ -7,12 +7,16 @@ public sealed class AdsPlatform
 {
     private static readonly ConditionalWeakTable<GameRuntime, AdsPlatform> Bound = new();
 
-    public AdsPlatform(IAdmobClient admob, IAnalyticsSink analytics, IRemoteConfigService remoteConfig, INativePopupPlugin popups)
+    private readonly Func<bool>? fullScreenShowing;
+
+    /// <param name="fullScreenShowing">Whether the device's full-screen ad surface shows an ad; without it, never.</param>
+    public AdsPlatform(IAdmobClient admob, IAnalyticsSink analytics, IRemoteConfigService remoteConfig, INativePopupPlugin popups, Func<bool>? fullScreenShowing = null)
     {
         Admob = admob;
         Analytics = analytics;
         RemoteConfig = remoteConfig;
         Popups = popups;
+        this.fullScreenShowing = fullScreenShowing;
     }
 
     public IAdmobClient Admob { get; }
@@ -23,6 +27,9 @@ public sealed class AdsPlatform
 
     public INativePopupPlugin Popups { get; }
 
+    /// <summary>A network's full-screen ad is on screen, from the moment it is shown (before its opened event arrives).</summary>
+    public bool FullScreenShowing => fullScreenShowing?.Invoke() ?? false;
+
     public static bool IsBound(GameRuntime runtime) => Bound.TryGetValue(runtime, out _);
 
     /// <summary>Binds the services of <paramref name="runtime"/>; a later bind replaces the earlier one.</summary>
@@ -30,7 +37,7 @@ public sealed class AdsPlatform
 
     /// <summary>The kit on the platform's own services, with <paramref name="popups"/> in place of the plug-in when given.</summary>
     public static AdsPlatform FromPlatform(PlatformServices services, INativePopupPlugin? popups = null) =>
-        new(new AdmobSdkClient(), new PlatformAnalytics(services), new PlatformRemoteConfig(services), popups ?? new PlatformPopups(services));
+        new(new AdmobSdkClient(), new PlatformAnalytics(services), new PlatformRemoteConfig(services), popups ?? new PlatformPopups(services), () => services.Presenter.IsShowing);
 
     /// <summary>Binds the platform's services unless something (a test) bound its own first.</summary>
     public static void EnsureBound(GameRuntime runtime)

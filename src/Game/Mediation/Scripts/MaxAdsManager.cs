@@ -4,7 +4,9 @@ namespace Game.Mediation.Scripts;
 /// <summary>
 /// The MAX adapter: its unit ids from the Android settings, the SDK's start on devices that pass the facade's
 /// memory test, one interstitial, one rewarded unit and two app-open tiers, and their revenue events. The SDK
-/// raises its events on the main thread. Each group of handlers is subscribed once, however often it is asked.
+/// raises its events on the main thread. Each group of handlers is subscribed once, however often it is asked, and a
+/// full-screen unit counts as ready only once its handlers listen: a unit the facade's reload filled earlier would
+/// otherwise show with nobody to pay its reward, hold game time or reload it.
 /// </summary>
 public partial class MaxAdsManager : Behaviour
 {
@@ -123,10 +125,10 @@ public partial class MaxAdsManager : Behaviour
     {
         if (!HasMemory) return;
         GetIds();
-        if (!isInterstitialLoaded() && !string.IsNullOrEmpty(adUnitId)) MaxClient.LoadInterstitial(adUnitId);
+        if (!string.IsNullOrEmpty(adUnitId) && !MaxClient.IsInterstitialReady(adUnitId)) MaxClient.LoadInterstitial(adUnitId);
     }
 
-    public virtual bool isInterstitialLoaded() => HasMemory && !string.IsNullOrEmpty(adUnitId) && MaxClient.IsInterstitialReady(adUnitId);
+    public virtual bool isInterstitialLoaded() => interstitialSubscribed && HasMemory && !string.IsNullOrEmpty(adUnitId) && MaxClient.IsInterstitialReady(adUnitId);
 
     public virtual void ShowInterstitialAd()
     {
@@ -205,10 +207,10 @@ public partial class MaxAdsManager : Behaviour
     {
         if (!HasMemory) return;
         GetIds();
-        if (!isRewardedLoaded() && !string.IsNullOrEmpty(RewardedadUnitId)) MaxClient.LoadRewardedAd(RewardedadUnitId);
+        if (!string.IsNullOrEmpty(RewardedadUnitId) && !MaxClient.IsRewardedAdReady(RewardedadUnitId)) MaxClient.LoadRewardedAd(RewardedadUnitId);
     }
 
-    public virtual bool isRewardedLoaded() => HasMemory && !string.IsNullOrEmpty(RewardedadUnitId) && MaxClient.IsRewardedAdReady(RewardedadUnitId);
+    public virtual bool isRewardedLoaded() => rewardedSubscribed && HasMemory && !string.IsNullOrEmpty(RewardedadUnitId) && MaxClient.IsRewardedAdReady(RewardedadUnitId);
 
     public virtual void ShowRewardedAd(Action<bool> callback)
     {
@@ -290,21 +292,24 @@ public partial class MaxAdsManager : Behaviour
 
     // ---------- app-open ----------
 
-    public virtual bool IsHighAppOpenAdAvailable() => !string.IsNullOrEmpty(HighAppOpenAdUnitId) && MaxClient.IsAppOpenAdReady(HighAppOpenAdUnitId);
+    public virtual bool IsHighAppOpenAdAvailable() => appOpenSubscribed && AppOpenFilled(HighAppOpenAdUnitId);
 
-    public virtual bool IsLowAppOpenAdAvailable() => !string.IsNullOrEmpty(LowAppOpenAdUnitId) && MaxClient.IsAppOpenAdReady(LowAppOpenAdUnitId);
+    public virtual bool IsLowAppOpenAdAvailable() => appOpenSubscribed && AppOpenFilled(LowAppOpenAdUnitId);
 
     public virtual void LoadHighAppOpenAd()
     {
         GetIds();
-        if (!IsHighAppOpenAdAvailable() && !string.IsNullOrEmpty(HighAppOpenAdUnitId)) MaxClient.LoadAppOpenAd(HighAppOpenAdUnitId);
+        if (!string.IsNullOrEmpty(HighAppOpenAdUnitId) && !AppOpenFilled(HighAppOpenAdUnitId)) MaxClient.LoadAppOpenAd(HighAppOpenAdUnitId);
     }
 
     public virtual void LoadLowAppOpenAd()
     {
         GetIds();
-        if (!IsLowAppOpenAdAvailable() && !string.IsNullOrEmpty(LowAppOpenAdUnitId)) MaxClient.LoadAppOpenAd(LowAppOpenAdUnitId);
+        if (!string.IsNullOrEmpty(LowAppOpenAdUnitId) && !AppOpenFilled(LowAppOpenAdUnitId)) MaxClient.LoadAppOpenAd(LowAppOpenAdUnitId);
     }
+
+    /// <summary>The SDK holds an ad for the unit, whether or not anyone listens to its events yet.</summary>
+    private static bool AppOpenFilled(string? unitId) => !string.IsNullOrEmpty(unitId) && MaxClient.IsAppOpenAdReady(unitId);
 
     public virtual void ShowHighAppOpenAd()
     {
