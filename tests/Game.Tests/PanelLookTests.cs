@@ -60,14 +60,14 @@ public sealed class PanelLookTests
         arena.Step();
     }
 
+    /// <summary>Every panel and popup of the arena that <see cref="Open"/> knows.</summary>
+    public static readonly TheoryData<string> EveryPanel = new()
+    {
+        "Unlock Panel", "Index Panel", "Bag Panel", "Settings Panel", "Pause Panel", "Revive Panel", "Load Panel",
+    };
+
     [Theory]
-    [InlineData("Unlock Panel")]
-    [InlineData("Index Panel")]
-    [InlineData("Bag Panel")]
-    [InlineData("Settings Panel")]
-    [InlineData("Pause Panel")]
-    [InlineData("Revive Panel")]
-    [InlineData("Load Panel")]
+    [MemberData(nameof(EveryPanel))]
     public void TheLavaWarningLiesUnderEveryPanelAndPopup(string panel)
     {
         using var arena = new ArenaHost();
@@ -83,6 +83,18 @@ public sealed class PanelLookTests
         var layer = list[warning].Canvas;
         for (var i = 0; i < warning; i++) Assert.Same(layer, list[i].Canvas);
         Assert.Same(layer.Transform, Objects.FindFirstOfType<ZoneTrigger>()!.zoneText!.Transform.Parent);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPanel))]
+    public void TheJumpToggleLiesUnderEveryPanelAndPopupWithTheTouchControls(string panel)
+    {
+        using var arena = new ArenaHost();
+        Open(arena, panel);
+        var toggle = DrawIndex(arena, ArenaShopSetup.ToggleName);
+        Assert.True(toggle >= 0, "the toggle is not drawn");
+        Assert.InRange(toggle, DrawIndex(arena, "JumpButton") + 1, DrawIndex(arena, panel) - 1);
         ArenaHost.DeleteData(arena.DataDir);
     }
 
