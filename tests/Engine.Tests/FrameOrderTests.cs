@@ -11,12 +11,33 @@ public sealed class FrameOrderTests
 
     private static Image? laidOut;
 
-    private static float Width() => GameRuntime.Current.UI.DrawList.First(d => d.Graphic == laidOut).Rect.Width;
+    private static NavAgent? walker;
+
+    private static SceneObject? fading;
+
+    /// <summary>The width as last laid out: reading the draw list or the rect would lay the UI out on the spot.</summary>
+    private static float Width() => laidOut!.RectTransform.LayoutRect.Width;
+
+    private static bool Walking() => walker!.Velocity != Vector3.Zero;
+
+    private static float Horizontal() => GameRuntime.Current.Input.GetAxis(InputMapping.HorizontalAxis);
+
+    /// <summary>An audio device that notes when a voice ends: the audio step ends the clips that played out.</summary>
+    private sealed class VoiceEndLogger : IAudioOutput
+    {
+        public int Play(AudioClip clip, float volume, bool loop) => 1;
+
+        public void Stop(int voice) => Log.Add("audio, voice ended");
+
+        public void SetPaused(bool paused) { }
+
+        public void Dispose() { }
+    }
 
     private sealed class PointerLogger : Component, IPointerHandler
     {
         public void OnPointerDown(in PointerEventData pointer) =>
-            Log.Add($"pointer, Horizontal {Runtime.Input.GetAxis(InputMapping.HorizontalAxis):0}");
+            Log.Add($"pointer, Horizontal {Horizontal():0}");
 
         public void OnPointerDrag(in PointerEventData pointer) { }
 
@@ -44,7 +65,7 @@ public sealed class FrameOrderTests
 
         protected internal override void Update()
         {
-            Log.Add("update");
+            Log.Add($"update, walking {Walking()}");
             if (!Finish) return;
             Destroy(GameRuntime.Current.AllObjects.First(o => o.Name == "Doomed"));
             Runtime.Scenes.LoadScene("Next");
@@ -52,13 +73,13 @@ public sealed class FrameOrderTests
 
         protected internal override void LateUpdate()
         {
-            Log.Add($"late, width {Width():0}");
+            Log.Add($"late, width {Width():0}, Fading pending {fading!.PendingDestroy}");
             if (Finish) laidOut!.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(123f, 40f);
         }
 
-        public void Step() => Log.Add("systems");
+        public void Step() => Log.Add($"animation, walking {Walking()}");
 
-        public void Delayed() => Log.Add("delayed");
+        public void Delayed() => Log.Add($"delayed, Fading pending {fading!.PendingDestroy}");
 
         public IEnumerator Routine()
         {
@@ -71,7 +92,7 @@ public sealed class FrameOrderTests
 
     private sealed class DestroyLogger : Behaviour
     {
-        protected internal override void OnDestroy() => Log.Add("destroy");
+        protected internal override void OnDestroy() => Log.Add("destroy " + SceneObject.Name);
     }
 
     private sealed class AwakeLogger : Behaviour
@@ -85,8 +106,13 @@ public sealed class FrameOrderTests
         Log.Clear();
         FrameLogger frame = null!;
         Collider probe = null!;
-        using var host = TestScene.Host(_ =>
+        AudioSource speaker = null!;
+        using var host = TestScene.Host(r =>
         {
+            r.Navigation.AddWalkableArea(new Bounds(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f)));
+            var walkerObject = new SceneObject("Walker");
+            walkerObject.Transform.Position = new Vector3(-5f, 0f, 5f);
+            walker = walkerObject.AddComponent<NavAgent>();
             var canvas = UIKit.Canvas();
             laidOut = UIKit.Box(canvas.Transform, "Pad", Vector2.Zero, new Vector2(100f, 40f));
             laidOut.SceneObject.AddComponent<PointerLogger>();
@@ -98,11 +124,16 @@ public sealed class FrameOrderTests
             var rig = new SceneObject("Rig");
             rig.AddComponent<FixedLogger>();
             frame = rig.AddComponent<FrameLogger>();
+            speaker = rig.AddComponent<AudioSource>();
+            // Made before Doomed, so a scene switch would tear the two down in the other order than their destroys.
+            fading = new SceneObject("Fading");
+            fading.AddComponent<DestroyLogger>();
             new SceneObject("Doomed").AddComponent<DestroyLogger>();
         });
         host.Runtime.Scenes.Register(new SceneDefinition("Next", _ => new SceneObject("Arrival").AddComponent<AwakeLogger>()));
         host.Runtime.Device.ScreenWidth = 1920;
         host.Runtime.Device.ScreenHeight = 1080;
+        host.Runtime.Audio.Output = new VoiceEndLogger();
         host.FrameDelta = host.Runtime.Time.FixedDeltaTime; // one fixed step a frame
         host.Step(2);
 
@@ -114,6 +145,11 @@ public sealed class FrameOrderTests
         new SceneObject("Newcomer").AddComponent<StartLogger>();
         frame.StartRoutine(frame.Routine());
         frame.Invoke("Delayed", 0f);
+        Objects.Destroy(fading, 0.001f);
+        Assert.True(walker!.SetDestination(new Vector3(5f, 0f, 5f)));
+        speaker.PlayOneShot(new AudioClip("Tick", new short[1]));
+        host.Runtime.MainThread.Post(() => Log.Add("main thread"));
+        host.Runtime.AddFrameService(() => Log.Add($"frame service, Horizontal {Horizontal():0}"));
         probe.Transform.Position = Vector3.Zero;
         host.Input.SetKey(Key.D, true);
         host.Input.SetPointer(new Vector2(960f, 540f), true);
@@ -122,11 +158,13 @@ public sealed class FrameOrderTests
 
         host.Step();
 
+        // A phase either notes itself or shows in what the next one sees: the walker's speed, Fading's pending destroy, the width.
         Assert.Equal(
             new[]
             {
-                "pointer, Horizontal 1", "fixed", "trigger", "start", "update", "systems", "routine", "delayed",
-                "late, width 100", "end of frame, width 123", "destroy", "scene switch",
+                "main thread", "frame service, Horizontal 0", "pointer, Horizontal 1", "fixed", "trigger", "start",
+                "update, walking False", "animation, walking True", "audio, voice ended", "routine", "delayed, Fading pending False",
+                "late, width 100, Fading pending True", "end of frame, width 123", "destroy Doomed", "destroy Fading", "scene switch",
             },
             Log);
         Assert.Equal("Next", host.Runtime.Scenes.ActiveScene.Name);

@@ -126,10 +126,10 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>
     /// Steps one frame of <paramref name="unscaledDelta"/> real seconds, in this order: input (work queued for the
-    /// main thread, then the key mapping), the pointer on the screen UI, the fixed steps (FixedUpdate, then physics with
-    /// its trigger and collision hooks), first-frame hooks (Start), per-frame hooks (Update), the systems (navigation,
-    /// animation, audio), routines and delayed calls (then delayed destroys), late hooks (LateUpdate), UI layout,
-    /// end-of-frame routines, and last the destroys and the scene switch.
+    /// main thread, the frame services, then the key mapping), the pointer on the screen UI, the fixed steps (FixedUpdate,
+    /// then physics with its trigger and collision hooks), first-frame hooks (Start), per-frame hooks (Update), the
+    /// systems (navigation, animation, audio), routines and delayed calls (then delayed destroys), late hooks
+    /// (LateUpdate), UI layout, end-of-frame routines, and last the destroys and the scene switch.
     /// </summary>
     public void Step(float unscaledDelta)
     {

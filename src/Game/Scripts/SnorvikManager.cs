@@ -189,7 +189,7 @@ public class SnorvikManager : Behaviour
         ShowMessage("Snorvik dropped!");
     }
 
-    private float SalePrice(SnorvikInteraction snorvik) => MathF.Max(snorvik.pricePerSecond * sellMultiplier, 1f);
+    private float SalePrice(SnorvikInteraction snorvik) => SnorvikEarnings.SalePrice(snorvik.pricePerSecond, sellMultiplier);
 
     private static void ShowMessage(string text) => SnorvikUIManager.instance?.ShowMessage(text);
 
