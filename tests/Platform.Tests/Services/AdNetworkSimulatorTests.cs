@@ -59,6 +59,24 @@ public sealed class AdNetworkSimulatorTests
     }
 
     [Fact]
+    public void ANetworkThatFailsForeverKeepsOnlyItsLatestLoads()
+    {
+        using var f = new PlatformFixture();
+        var network = f.Services.AdMob.Network;
+        network.DefaultScript = UnitScript.NoFill();
+        var answered = 0;
+        var asked = AdNetworkSimulator.KeptLoads * 4;
+        for (var i = 0; i < asked; i++) InterstitialAd.Load("unit/" + i, new AdRequest(), (_, _) => Interlocked.Increment(ref answered));
+
+        Assert.True(f.StepUntil(() => Volatile.Read(ref answered) == asked));
+        Assert.Equal(0, network.PendingLoads);
+        Assert.Equal(asked, network.TotalLoads);
+        Assert.Equal(AdNetworkSimulator.KeptLoads, network.Loads.Count);
+        Assert.Equal("unit/" + (asked - 1), network.Loads[^1].UnitId);
+        Assert.Equal("unit/" + (asked - AdNetworkSimulator.KeptLoads), network.Loads[0].UnitId);
+    }
+
+    [Fact]
     public void AnInterstitialRaisesItsEventsOnAWorkerThreadAndShowsOnce()
     {
         using var f = new PlatformFixture();

@@ -32,6 +32,20 @@ public sealed class AnalyticsServiceTests
     }
 
     [Fact]
+    public void MemoryKeepsOnlyTheLatestEventsWhileTheFileKeepsThemAll()
+    {
+        using var f = new PlatformFixture();
+        var sent = AnalyticsService.KeptEvents * 3;
+        for (var i = 0; i < sent; i++) f.Services.Analytics.LogEvent("e_" + i);
+
+        var events = f.Services.Analytics.Events;
+        Assert.Equal(AnalyticsService.KeptEvents, events.Count);
+        Assert.Equal("e_" + (sent - AnalyticsService.KeptEvents), events[0].Name);
+        Assert.Equal("e_" + (sent - 1), events[^1].Name);
+        Assert.Equal(sent, f.Runtime.Data.ReadText(AnalyticsService.FileName)!.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
     public void ParallelSendersEachWriteWholeLinesInTheFileAndInMemory()
     {
         var dir = Path.Combine(Path.GetTempPath(), "analytics-" + Guid.NewGuid().ToString("N"));

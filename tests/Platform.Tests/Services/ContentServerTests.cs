@@ -113,12 +113,123 @@ public sealed class ContentServerTests : IDisposable
         Assert.Equal(picture, bytes);
     }
 
-    private async Task<string> Raw(string requestLine)
+    [Theory]
+    [InlineData("Host: 127.0.0.1", "200")]
+    [InlineData("Host: 127.0.0.1:8765", "200")]
+    [InlineData("Host: localhost:8765", "200")]
+    [InlineData("host:LOCALHOST", "200")]
+    [InlineData("Host: [::1]:8765", "200")]
+    [InlineData("Host: evil.example:8765", "421")]
+    [InlineData("Host: 127.0.0.1.evil.example", "421")]
+    [InlineData("Host: localhost.evil.example", "421")]
+    [InlineData("Host: 127.0.0.1:80x", "421")]
+    [InlineData("Host: ", "421")]
+    [InlineData("Host: 127.0.0.1\r\nHost: evil.example", "400")]
+    [InlineData("", "400")]
+    public async Task OnlyRequestsForALoopbackHostAreServed(string hostLines, string status)
+    {
+        var answer = await Raw(server.Port, "GET /ads/ad-ids.json HTTP/1.1\r\n" + hostLines + (hostLines.Length > 0 ? "\r\n" : "") + "\r\n");
+
+        Assert.StartsWith("HTTP/1.1 " + status, answer);
+        Assert.Equal(status == "200", answer.Contains("Android", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AnOldClientWithoutAHostHeaderIsServed()
+    {
+        var answer = await Raw(server.Port, "GET /ads/ad-ids.json HTTP/1.0\r\n\r\n");
+
+        Assert.StartsWith("HTTP/1.1 200", answer);
+    }
+
+    [Fact]
+    public async Task IdleConnectionsBeyondTheCapPushOutTheOldestAndRequestsAreStillAnswered()
+    {
+        using var capped = new ContentServer(new FileArea(Path.Combine(root, "served")), log, new ContentServerLimits { MaxConnections = 8, RequestTimeout = TimeSpan.FromMinutes(5) });
+        Assert.True(capped.Start(0));
+        var idle = new List<TcpClient>();
+        try
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                var client = new TcpClient();
+                await client.ConnectAsync("127.0.0.1", capped.Port);
+                idle.Add(client);
+            }
+
+            var answer = await Raw(capped.Port, "GET /ads/ad-ids.json HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n");
+
+            Assert.StartsWith("HTTP/1.1 200", answer);
+            Assert.InRange(capped.OpenConnections, 0, 8);
+            // The first idle one was closed by the server: its read ends.
+            var stream = idle[0].GetStream();
+            stream.ReadTimeout = 5000;
+            Assert.Equal(0, stream.Read(new byte[16]));
+            Assert.DoesNotContain(log.Captured, e => e.Message.Contains("refused", StringComparison.Ordinal));
+        }
+        finally
+        {
+            foreach (var c in idle) c.Dispose();
+        }
+    }
+
+    [Fact]
+    public async Task AcceptErrorsAreLoggedOnceAndTheServerGoesOnAnswering()
+    {
+        var failures = 0;
+        using var flaky = new ContentServer(new FileArea(Path.Combine(root, "served")), log, null, (listener, token) =>
+            Interlocked.Increment(ref failures) <= 6 ? throw new SocketException((int)SocketError.TooManyOpenSockets) : listener.AcceptTcpClientAsync(token));
+        Assert.True(flaky.Start(0));
+
+        var answer = await Raw(flaky.Port, "GET /ads/ad-ids.json HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n");
+
+        Assert.StartsWith("HTTP/1.1 200", answer);
+        var warning = Assert.Single(log.Captured, e => e.Message.StartsWith("Content server: accepting a connection failed", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("TooManyOpenSockets", warning.Message);
+        Assert.Single(log.Captured, e => e.Message == "Content server: accepting connections again after 6 failed attempts.");
+    }
+
+    [Fact]
+    public async Task AFloodOfRefusedRequestsIsLoggedAsTheFirstAndACount()
+    {
+        for (var i = 0; i < 40; i++) await Raw("GET /../secret" + i + ".txt HTTP/1.1");
+
+        var lines = Refusals();
+        Assert.Equal(["Content server: refused the path \"/../secret0.txt\": it does not name a file inside the served folder."], lines);
+
+        server.Dispose();
+
+        Assert.Equal(2, Refusals().Count);
+        Assert.Equal("Content server: refused 39 more requests since the last line (the latest: the path \"/../secret39.txt\": it does not name a file inside the served folder).", Refusals()[1]);
+    }
+
+    [Fact]
+    public async Task TheCountOfRefusalsIsLoggedWhenTheReportIntervalEnds()
+    {
+        using var quick = new ContentServer(new FileArea(Path.Combine(root, "served")), log, new ContentServerLimits { RefusalReportInterval = TimeSpan.FromMilliseconds(200) });
+        Assert.True(quick.Start(0));
+        for (var i = 0; i < 3; i++) await Raw(quick.Port, "DELETE / HTTP/1.1\r\nHost: localhost\r\n\r\n");
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Refusals().Count < 2 && waited.Elapsed < TimeSpan.FromSeconds(10)) await Task.Delay(20);
+
+        Assert.Equal(["Content server: refused the method \"DELETE\".", "Content server: refused 2 more requests since the last line (the latest: the method \"DELETE\")."], Refusals());
+    }
+
+    private List<string> Refusals()
+    {
+        lock (log.Captured) return log.Captured.Where(e => e.Message.StartsWith("Content server: refused", StringComparison.Ordinal)).Select(e => e.Message).ToList();
+    }
+
+    private Task<string> Raw(string requestLine) => Raw(server.Port, requestLine + "\r\nHost: 127.0.0.1\r\n\r\n");
+
+    private static async Task<string> Raw(int port, string request)
     {
         using var client = new TcpClient();
-        await client.ConnectAsync("127.0.0.1", server.Port);
+        await client.ConnectAsync("127.0.0.1", port);
         var stream = client.GetStream();
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(requestLine + "\r\nHost: 127.0.0.1\r\n\r\n"));
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
         using var reader = new StreamReader(stream, Encoding.ASCII);
         return await reader.ReadToEndAsync();
     }
