@@ -18,7 +18,21 @@ public static class AsPlayedRun
 
     public static Result Run(int extraObjects, int agents)
     {
-        using var host = new HeadlessHost();
+        // A data folder on disk as a player has: the in-memory one copies a file whole on each append.
+        var data = Path.Combine(Path.GetTempPath(), "snorvik-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return Run(extraObjects, agents, data);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static Result Run(int extraObjects, int agents, string data)
+    {
+        using var host = new HeadlessHost(data);
         NoFillAds.Apply(host.Runtime, banners: true);
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {

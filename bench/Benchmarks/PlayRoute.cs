@@ -8,7 +8,7 @@ public static class PlayRoute
 {
     public const int FramesPerLeg = 120;
 
-    private static readonly Key[] Legs = [Key.W, Key.D, Key.S, Key.A];
+    private static readonly Key[] Legs = [Key.S, Key.A, Key.W, Key.D];
 
     /// <summary>Holds the key of the leg that frame <paramref name="frame"/> (counted from the scene's opening) is on.</summary>
     public static void Drive(InputState input, int frame)
