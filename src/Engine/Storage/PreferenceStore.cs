@@ -15,11 +15,9 @@ public sealed class PreferenceStore
     /// <summary>Far above any real store; a bigger file is damaged, and reading it whole could exhaust memory.</summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    // Generated at build time: the reflection-based serializer's first use costs tens of milliseconds, and the
+    // first save comes during the first frame.
+    private static readonly PreferencesJson Json = PreferencesJson.Default;
 
     private readonly Dictionary<string, int> ints = new();
     private readonly Dictionary<string, float> floats = new();
@@ -92,7 +90,7 @@ public sealed class PreferenceStore
         var temp = Path + ".tmp";
         try
         {
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, JsonOptions);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, Json.StoredPreferences);
 
             // The next start would refuse a file this big and lose every key, so the old file stays instead.
             if (bytes.LongLength > MaxFileBytes)
@@ -125,7 +123,7 @@ public sealed class PreferenceStore
         {
             var size = new FileInfo(Path).Length;
             if (size > MaxFileBytes) throw new IOException($"{size} bytes is over the limit of {MaxFileBytes}");
-            var data = JsonSerializer.Deserialize<LoadedPreferences>(File.ReadAllText(Path), JsonOptions)
+            var data = JsonSerializer.Deserialize(File.ReadAllText(Path), Json.LoadedPreferences)
                 ?? throw new JsonException("empty document");
             Copy(data.Ints, ints);
             CopyFloats(data.Floats);
@@ -200,7 +198,7 @@ public sealed class PreferenceStore
         if (!ReferenceEquals(keep, strings)) strings.Remove(key);
     }
 
-    private sealed class LoadedPreferences
+    internal sealed class LoadedPreferences
     {
         public Dictionary<string, int>? Ints { get; set; }
 
@@ -209,7 +207,7 @@ public sealed class PreferenceStore
         public Dictionary<string, string>? Strings { get; set; }
     }
 
-    private sealed class StoredPreferences
+    internal sealed class StoredPreferences
     {
         public Dictionary<string, int>? Ints { get; set; }
 
