@@ -13,8 +13,11 @@ public static class AsPlayedRun
     public const int Rounds = 12;
     public const int FramesPerRound = 600;
 
-    /// <summary>Milliseconds per frame: the median and the slowest of the rounds, the mean; bytes allocated per frame.</summary>
-    public readonly record struct Result(double Median, double Slowest, double Mean, double BytesPerFrame);
+    /// <summary>
+    /// Milliseconds per frame: the median and the slowest of the rounds, the mean; bytes allocated per frame; the
+    /// full collections in the timed frames (the ad facade's memory clean-up at each reload) and their pause.
+    /// </summary>
+    public readonly record struct Result(double Median, double Slowest, double Mean, double BytesPerFrame, int FullCollections, double CollectionPauseMs);
 
     public static Result Run(int extraObjects, int agents)
     {
@@ -49,6 +52,8 @@ public static class AsPlayedRun
         var check = new GameTimeCheck(host.Runtime);
         var rounds = new double[Rounds];
         long allocated = 0;
+        var fullBefore = GC.CollectionCount(2);
+        var pauseBefore = GC.GetTotalPauseDuration();
         var total = Stopwatch.StartNew();
         for (var r = 0; r < Rounds; r++)
         {
@@ -63,10 +68,12 @@ public static class AsPlayedRun
         }
 
         total.Stop();
+        var fullCollections = GC.CollectionCount(2) - fullBefore;
+        var pause = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
         check.Verify($"as played, {extraObjects} objects + {agents} agents", host.FrameDelta);
         if (walked < 1f) throw new InvalidOperationException("The player did not walk its route");
         var frames = Rounds * FramesPerRound;
-        return new Result(StopwatchRun.Median(rounds), rounds.Max(), total.Elapsed.TotalMilliseconds / frames, allocated / (double)frames);
+        return new Result(StopwatchRun.Median(rounds), rounds.Max(), total.Elapsed.TotalMilliseconds / frames, allocated / (double)frames, fullCollections, pause);
     }
 
     private static void Walk(HeadlessHost host, int frames)

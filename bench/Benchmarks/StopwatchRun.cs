@@ -35,7 +35,7 @@ internal static class StopwatchRun
     }
 
     private static void Report(string what, AsPlayedRun.Result r) =>
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {r.Median:0.000} ms median of rounds (slowest {r.Slowest:0.000}, mean {r.Mean:0.000}), {r.BytesPerFrame:0.0} B/frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {r.Median:0.000} ms median of rounds (slowest {r.Slowest:0.000}, mean {r.Mean:0.000}), {r.BytesPerFrame:0.0} B/frame; {r.FullCollections} full collections, {r.CollectionPauseMs / Math.Max(1, r.FullCollections):0.00} ms pause each"));
 
     private static void Idle()
     {
@@ -58,6 +58,8 @@ internal static class StopwatchRun
         CrowdScene.EnsureAllWalk(host, HeadlessFrame.Agents);
         host.Step(FramesPerRound);
         var check = new GameTimeCheck(host.Runtime);
+        var fullBefore = GC.CollectionCount(2);
+        var pauseBefore = GC.GetTotalPauseDuration();
         var rounds = new double[FrameRounds];
         long allocated = 0;
         for (var r = 0; r < FrameRounds; r++)
@@ -71,7 +73,9 @@ internal static class StopwatchRun
         }
 
         check.Verify($"idle, {count} objects", host.FrameDelta);
-        if (report) Console.WriteLine($"idle frame {count,6} objects + {HeadlessFrame.Agents} agents: {Median(rounds):0.000} ms (min {rounds.Min():0.000}), {allocated / (double)(FrameRounds * FramesPerRound):0} B/frame");
+        var full = GC.CollectionCount(2) - fullBefore;
+        var pause = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
+        if (report) Console.WriteLine($"idle frame {count,6} objects + {HeadlessFrame.Agents} agents: {Median(rounds):0.000} ms (min {rounds.Min():0.000}), {allocated / (double)(FrameRounds * FramesPerRound):0} B/frame; every network failing: {full} full collections in {FrameRounds * FramesPerRound} frames, {pause / Math.Max(1, full):0.00} ms pause each");
     }
 
     private static void Scenes()
