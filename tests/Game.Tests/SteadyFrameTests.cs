@@ -2,6 +2,13 @@ namespace Game.Tests;
 
 public sealed class SteadyFrameTests
 {
+    /// <summary>
+    /// Five seconds allocate only on events: the ad countdown's label and the base plates' earnings take a new text
+    /// once a second, a wanderer starts its wait at each waypoint and searches a path, a mover starts each leg (about
+    /// 1.3 KB in all). A new wait each second, or anything allocating every frame, goes over this bound.
+    /// </summary>
+    private const long FiveSecondsOfEvents = 1536;
+
     [Fact]
     public void AStillArenaLaysItsUIOutOnlyAfterARealChange()
     {
@@ -28,10 +35,41 @@ public sealed class SteadyFrameTests
         arena.Step(300);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // Five seconds allocate only on events: the ad countdown's label and the base plates' earnings take a new
-        // text once a second, a wanderer starts its wait at each waypoint and searches a path, a mover starts each
-        // leg (about 1.3 KB in all). A new wait each second, or anything allocating every frame, goes over this bound.
-        Assert.InRange(allocated, 0, 1536);
+        Assert.InRange(allocated, 0, FiveSecondsOfEvents);
         ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    [Fact]
+    public void AnArenaAsPlayedAllocatesOnlyForEventsToo()
+    {
+        // A first play (the tutorial's hints and hand animate), both top banners filled and refreshing, the player
+        // walking back and forth in front of the bases.
+        using var arena = new ArenaHost(beforeLoad: runtime =>
+        {
+            var services = QuietAdKit.Bind(runtime);
+            foreach (var unit in new[] { "android/admob/banner-set1-high", "android/admob/banner-set2-high", "ios/admob/banner-set1-high", "ios/admob/banner-set2-high" })
+            {
+                services.AdMob.Network.Script(unit, new UnitScript { Fill = true });
+            }
+        });
+        Walk(arena, 900); // start-up done, the banners up
+        Assert.Equal(2, PlatformServices.For(arena.Runtime).Banners.OnScreen.Count);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk(arena, 300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, FiveSecondsOfEvents);
+        ArenaHost.DeleteData(arena.DataDir);
+    }
+
+    private static void Walk(ArenaHost arena, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            var outward = i / 90 % 2 == 0;
+            arena.Runtime.Input.SetKey(Key.S, outward);
+            arena.Runtime.Input.SetKey(Key.W, !outward);
+            arena.Step();
+        }
     }
 }

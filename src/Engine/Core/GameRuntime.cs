@@ -19,6 +19,8 @@ public sealed class GameRuntime : IDisposable
     private readonly OrderedSlotList<Behaviour, Behaviour.InAppListeners> appListeners = new();
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<Component> teardownComponents = new();
+    private readonly List<Transform> teardownChildren = new();
     private readonly List<(EngineObject Target, long Due)> delayedDestroys = new();
     private readonly List<Action> frameServices = new();
     private int deferLifecycle;
@@ -453,17 +455,44 @@ public sealed class GameRuntime : IDisposable
         for (var i = 0; i < kids.Count; i++) DeactivateTree(kids[i].SceneObject);
     }
 
+    /// <summary>
+    /// Destroy hooks may add or remove components and children, so each level works from a copy; the copies share
+    /// two stacks (a level pushes its own, then pops them) instead of new arrays per object.
+    /// </summary>
     private void DestroyTree(SceneObject obj)
     {
-        var comps = obj.Components.ToArray();
-        foreach (var c in comps)
+        var from = teardownComponents.Count;
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++) teardownComponents.Add(comps[i]);
+        var to = teardownComponents.Count;
+        try
         {
-            if (c is Behaviour b && c.Awoken) SafeCall(b, static x => x.OnDestroy(), "OnDestroy");
-            RemoveBehaviourState(c);
-            c.IsDestroyed = true;
+            for (var i = from; i < to; i++)
+            {
+                var c = teardownComponents[i];
+                if (c is Behaviour b && c.Awoken) SafeCall(b, static x => x.OnDestroy(), "OnDestroy");
+                RemoveBehaviourState(c);
+                c.IsDestroyed = true;
+            }
+        }
+        finally
+        {
+            teardownComponents.RemoveRange(from, teardownComponents.Count - from);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.SceneObject);
+        from = teardownChildren.Count;
+        var kids = obj.Transform.Children;
+        for (var i = 0; i < kids.Count; i++) teardownChildren.Add(kids[i]);
+        to = teardownChildren.Count;
+        try
+        {
+            for (var i = from; i < to; i++) DestroyTree(teardownChildren[i].SceneObject);
+        }
+        finally
+        {
+            teardownChildren.RemoveRange(from, teardownChildren.Count - from);
+        }
+
         obj.MarkDestroyed();
         objects.Remove(obj);
     }

@@ -124,6 +124,7 @@ public class SnorvikInteraction : Behaviour
         dir.Y = 0f;
         dir = MathUtil.Normalized(dir);
         var target = MathUtil.LookRotation(dir, Vector3.UnitY);
+        if (MathUtil.Settled(label.Rotation, target)) return;
         label.Rotation = MathUtil.Slerp(label.Rotation, target, Time.DeltaTime * 8f);
     }
 

@@ -26,8 +26,9 @@ public sealed class PlatformServices : IDisposable
     private readonly AdNetworkSetup setup;
     private readonly NextFrame nextFrame = new();
     private readonly Action tick;
-    private AdNetworkSimulator[] cached = [];
-    private int cachedCount;
+    // The networks made so far, republished whole under the lock each time one is added, so the main thread's
+    // tick reads them without taking the lock the SDK threads use.
+    private AdNetworkSimulator[] published = [];
     private bool disposed;
 
     private PlatformServices(GameRuntime runtime, PlatformServicesOptions options)
@@ -132,6 +133,7 @@ public sealed class PlatformServices : IDisposable
             simulator = new AdNetworkSimulator(name, Dispatcher, Presenter, () => Runtime.Time.UnscaledTimeExact);
             setup.ApplyTo(simulator);
             networks[name] = simulator;
+            Volatile.Write(ref published, [.. networks.Values]);
             return simulator;
         }
     }
@@ -147,19 +149,7 @@ public sealed class PlatformServices : IDisposable
     private void Tick()
     {
         nextFrame.RunDue();
-        AdNetworkSimulator[] snapshot;
-        lock (networks)
-        {
-            if (networks.Count != cachedCount)
-            {
-                cached = new AdNetworkSimulator[networks.Count];
-                networks.Values.CopyTo(cached, 0);
-                cachedCount = networks.Count;
-            }
-
-            snapshot = cached;
-        }
-
+        var snapshot = Volatile.Read(ref published);
         for (var i = 0; i < snapshot.Length; i++) snapshot[i].Tick();
         Presenter.Tick(Runtime.Time.UnscaledDeltaTime);
         Banners.Tick(Runtime.Device);
