@@ -26,8 +26,8 @@ internal static class StopwatchRun
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);
-            CrowdScene.AddCrowd(runtime, count);
-            CrowdScene.AddAgents(runtime, HeadlessFrame.Agents);
+            CrowdScene.AddCrowd(count);
+            CrowdScene.AddAgents(HeadlessFrame.Agents);
         }));
         host.LoadScene("Crowd");
         host.Step(180);
@@ -54,7 +54,7 @@ internal static class StopwatchRun
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);
-            CrowdScene.AddCrowd(runtime, SceneLoad.ExtraObjects);
+            CrowdScene.AddCrowd(SceneLoad.ExtraObjects);
         }));
         host.Runtime.Scenes.Register(new SceneDefinition("Empty", _ => { }));
         var build = new double[SceneRounds];

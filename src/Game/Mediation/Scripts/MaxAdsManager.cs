@@ -369,28 +369,28 @@ public partial class MaxAdsManager : Behaviour
 
     private void OnAppOpenLoaded(string id, MaxAdInfo info)
     {
-        if (IsLowTier(id)) OnLowAppOpenLoadedEvent(id, info);
-        else OnHighAppOpenLoadedEvent(id, info);
+        if (IsLowTier(id)) OnLowAppOpenLoadedEvent();
+        else OnHighAppOpenLoadedEvent();
     }
 
     private void OnAppOpenLoadFailed(string id, MaxErrorInfo error)
     {
-        if (IsLowTier(id)) OnLowAppOpenLoadFailedEvent(id, error);
-        else OnHighAppOpenLoadFailedEvent(id, error);
+        if (IsLowTier(id)) OnLowAppOpenLoadFailedEvent(error);
+        else OnHighAppOpenLoadFailedEvent(error);
     }
 
     private void OnAppOpenDisplayed(string id, MaxAdInfo info)
     {
         appOpenShow.Opened();
-        if (IsLowTier(id)) OnLowAppOpenDisplayedEvent(id, info);
-        else OnHighAppOpenDisplayedEvent(id, info);
+        if (IsLowTier(id)) OnLowAppOpenDisplayedEvent();
+        else OnHighAppOpenDisplayedEvent();
     }
 
     private void OnAppOpenDisplayFailed(string id, MaxErrorInfo error, MaxAdInfo info)
     {
         appOpenShow.Closed();
-        if (IsLowTier(id)) OnLowAppOpenAdFailedToDisplayEvent(id, error, info);
-        else OnHighAppOpenAdFailedToDisplayEvent(id, error, info);
+        if (IsLowTier(id)) OnLowAppOpenAdFailedToDisplayEvent();
+        else OnHighAppOpenAdFailedToDisplayEvent();
     }
 
     private void OnAppOpenClicked(string id, MaxAdInfo info)
@@ -400,58 +400,58 @@ public partial class MaxAdsManager : Behaviour
     private void OnAppOpenHidden(string id, MaxAdInfo info)
     {
         appOpenShow.Closed();
-        if (IsLowTier(id)) OnLowAppOpenHiddenEvent(id, info);
-        else OnHighAppOpenHiddenEvent(id, info);
+        if (IsLowTier(id)) OnLowAppOpenHiddenEvent();
+        else OnHighAppOpenHiddenEvent();
     }
 
     private void OnAppOpenPaid(string id, MaxAdInfo info) => Revenue(info, "ad_impression_MAX_AppOpen", "all_ad_impression_AppOpen");
 
-    private void OnHighAppOpenLoadedEvent(string id, MaxAdInfo info) => Logger("Loaded AppOpen");
+    private void OnHighAppOpenLoadedEvent() => Logger("Loaded AppOpen");
 
-    private void OnHighAppOpenLoadFailedEvent(string id, MaxErrorInfo error)
+    private void OnHighAppOpenLoadFailedEvent(MaxErrorInfo error)
     {
         AdsManager.Instance?.ShowBanner();
         Logger(error.ToString());
     }
 
-    private void OnHighAppOpenDisplayedEvent(string id, MaxAdInfo info)
+    private void OnHighAppOpenDisplayedEvent()
     {
         AppOpenState(false);
         SendEvent("MAX_HAppOpen_Shown");
     }
 
-    private void OnHighAppOpenAdFailedToDisplayEvent(string id, MaxErrorInfo error, MaxAdInfo info)
+    private void OnHighAppOpenAdFailedToDisplayEvent()
     {
         AdsManager.Instance?.LoadAd();
         SendEvent("MAX_HAppOpen_Error");
     }
 
-    private void OnHighAppOpenHiddenEvent(string id, MaxAdInfo info)
+    private void OnHighAppOpenHiddenEvent()
     {
         AdsManager.Instance?.LoadAd();
         AdsManager.Instance?.ShowBanner();
         SendEvent("MAX_HAppOpen_End");
     }
 
-    private void OnLowAppOpenLoadedEvent(string id, MaxAdInfo info)
+    private void OnLowAppOpenLoadedEvent()
     {
     }
 
-    private void OnLowAppOpenLoadFailedEvent(string id, MaxErrorInfo error) => Logger(error.ToString());
+    private void OnLowAppOpenLoadFailedEvent(MaxErrorInfo error) => Logger(error.ToString());
 
-    private void OnLowAppOpenDisplayedEvent(string id, MaxAdInfo info)
+    private void OnLowAppOpenDisplayedEvent()
     {
         AppOpenState(false);
         SendEvent("MAX_LAppOpen_Shown");
     }
 
-    private void OnLowAppOpenAdFailedToDisplayEvent(string id, MaxErrorInfo error, MaxAdInfo info)
+    private void OnLowAppOpenAdFailedToDisplayEvent()
     {
         AdsManager.Instance?.LoadAd();
         SendEvent("MAX_LAppOpen_Error");
     }
 
-    private void OnLowAppOpenHiddenEvent(string id, MaxAdInfo info)
+    private void OnLowAppOpenHiddenEvent()
     {
         AdsManager.Instance?.LoadAd();
         SendEvent("MAX_LAppOpen_End");
