@@ -420,20 +420,20 @@ public partial class MaxAdsManager : Behaviour
         SendEvent("MAX_HAppOpen_Shown");
     }
 
-    private void OnHighAppOpenAdFailedToDisplayEvent()
+    private static void OnHighAppOpenAdFailedToDisplayEvent()
     {
         AdsManager.Instance?.LoadAd();
         SendEvent("MAX_HAppOpen_Error");
     }
 
-    private void OnHighAppOpenHiddenEvent()
+    private static void OnHighAppOpenHiddenEvent()
     {
         AdsManager.Instance?.LoadAd();
         AdsManager.Instance?.ShowBanner();
         SendEvent("MAX_HAppOpen_End");
     }
 
-    private void OnLowAppOpenLoadedEvent()
+    private static void OnLowAppOpenLoadedEvent()
     {
     }
 
@@ -445,13 +445,13 @@ public partial class MaxAdsManager : Behaviour
         SendEvent("MAX_LAppOpen_Shown");
     }
 
-    private void OnLowAppOpenAdFailedToDisplayEvent()
+    private static void OnLowAppOpenAdFailedToDisplayEvent()
     {
         AdsManager.Instance?.LoadAd();
         SendEvent("MAX_LAppOpen_Error");
     }
 
-    private void OnLowAppOpenHiddenEvent()
+    private static void OnLowAppOpenHiddenEvent()
     {
         AdsManager.Instance?.LoadAd();
         SendEvent("MAX_LAppOpen_End");
