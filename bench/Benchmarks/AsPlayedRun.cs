@@ -40,8 +40,8 @@ public static class AsPlayedRun
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);
-            CrowdScene.AddCrowd(runtime, extraObjects);
-            CrowdScene.AddAgents(runtime, agents);
+            CrowdScene.AddCrowd(extraObjects);
+            CrowdScene.AddAgents(agents);
         }));
         host.LoadScene("Crowd");
         Walk(host, WarmUpFrames);

@@ -22,8 +22,8 @@ public class HeadlessFrame
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);
-            CrowdScene.AddCrowd(runtime, ExtraObjects);
-            CrowdScene.AddAgents(runtime, Agents);
+            CrowdScene.AddCrowd(ExtraObjects);
+            CrowdScene.AddAgents(Agents);
         }));
         host.LoadScene("Crowd");
         host.Step(180); // past the first-frame work and the start-up timers (lock icons at 0.5 s)

@@ -23,7 +23,7 @@ public class SceneLoad
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);
-            CrowdScene.AddCrowd(runtime, ExtraObjects);
+            CrowdScene.AddCrowd(ExtraObjects);
         }));
         host.Runtime.Scenes.Register(new SceneDefinition("Empty", _ => { }));
     }

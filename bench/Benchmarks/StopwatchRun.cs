@@ -50,8 +50,8 @@ internal static class StopwatchRun
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);
-            CrowdScene.AddCrowd(runtime, count);
-            CrowdScene.AddAgents(runtime, HeadlessFrame.Agents);
+            CrowdScene.AddCrowd(count);
+            CrowdScene.AddAgents(HeadlessFrame.Agents);
         }));
         host.LoadScene("Crowd");
         host.Step(180);
@@ -89,7 +89,7 @@ internal static class StopwatchRun
         var (crowdBuild, crowdTearDown) = Cycle("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);
-            CrowdScene.AddCrowd(runtime, SceneLoad.ExtraObjects);
+            CrowdScene.AddCrowd(SceneLoad.ExtraObjects);
         }, host => host.Step(), SceneRounds);
         Console.WriteLine($"scene {SceneLoad.ExtraObjects,6} objects, warm: build {Median(crowdBuild):0.0} ms, teardown {Median(crowdTearDown):0.0} ms");
     }

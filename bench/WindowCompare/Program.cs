@@ -1,6 +1,5 @@
 using System.Globalization;
 using Benchmarks;
-using WindowHost;
 
 namespace WindowCompare;
 
@@ -79,8 +78,8 @@ internal static class Program
     private static void BuildCrowdArena(GameRuntime runtime, int extra)
     {
         ControllerScene.Build(runtime);
-        CrowdScene.AddCrowd(runtime, extra);
-        CrowdScene.AddAgents(runtime, 50);
+        CrowdScene.AddCrowd(extra);
+        CrowdScene.AddAgents(50);
     }
 
     private static WindowRunResult RunHost(int frames, int extra, bool antialiasing, bool asPlayed, string? screenshot, out int drawn, out double processor)

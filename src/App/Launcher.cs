@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Platform.Services.Threading;
-using WindowHost;
 
 namespace App;
 

@@ -1,5 +1,3 @@
-using WindowHost;
-
 namespace App.Tests;
 
 /// <summary>An audio device that only remembers what it was told: handles, their state and the order of calls.</summary>

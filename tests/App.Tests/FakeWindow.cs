@@ -1,5 +1,3 @@
-using WindowHost;
-
 namespace App.Tests;
 
 /// <summary>A window run by a script of loop turns: minimised and focused per turn, a hook on each shown frame.</summary>

@@ -1,5 +1,3 @@
-using WindowHost;
-
 namespace App.Tests;
 
 public sealed class FrameLoopTests : IDisposable

@@ -1,4 +1,3 @@
-using App;
 using Engine.Tests;
 
 namespace App.Tests;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using App;
 
 namespace App.Tests;
 

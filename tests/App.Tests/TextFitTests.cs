@@ -1,5 +1,4 @@
 using System.Globalization;
-using WindowHost;
 
 namespace App.Tests;
 

@@ -113,7 +113,7 @@ public sealed class AnimationTests
 
         using var host = Host(c, out var animator);
         if (kind == "bool") animator.SetBool("Walking", value != 0f);
-        else if (kind.StartsWith("speed")) animator.SetFloat("Speed", value);
+        else if (kind.StartsWith("speed", StringComparison.Ordinal)) animator.SetFloat("Speed", value);
         else animator.SetInteger("Gear", (int)value);
         host.Step();
         Assert.Equal(expected, animator.CurrentStateName);
@@ -207,7 +207,7 @@ public sealed class AnimationTests
         host.FrameDelta = 1f / 60f;
         host.StepSeconds(2f);
         Assert.Equal(4, Calls.Count(x => x == "Hit"));
-        Assert.Equal(4, Calls.Count(x => x.StartsWith("Step")));
+        Assert.Equal(4, Calls.Count(x => x.StartsWith("Step", StringComparison.Ordinal)));
         for (var i = 0; i < Calls.Count; i++) Assert.Equal(i % 2 == 0 ? "Step" : "Hit", Calls[i].Split('@')[0]);
     }
 
@@ -239,7 +239,7 @@ public sealed class AnimationTests
         animator.SceneObject.AddComponent<SecondListener>();
         host.StepSeconds(1.2f);
         Assert.Equal(new[] { "Second.Boom", "Secret", "Second.Boom", "Secret" }, Calls);
-        Assert.Equal(2, host.Log.Captured.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException: event failed")));
+        Assert.Equal(2, host.Log.Captured.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException: event failed", StringComparison.Ordinal)));
         Assert.Single(host.Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("\"Nobody\""));
     }
 

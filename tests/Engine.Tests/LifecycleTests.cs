@@ -95,7 +95,7 @@ public sealed class LifecycleTests
         });
         host.Step(2);
         Assert.Equal(2, Calls.Count(c => c == "R.Update"));
-        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException: boom"));
+        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException: boom", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -67,7 +67,7 @@ internal sealed class LoopbackHttpServer : IDisposable
             var (status, location, body) = routes.TryGetValue(path, out var route) ? route : (404, null, "missing");
             var bytes = Encoding.UTF8.GetBytes(body);
             var head = new StringBuilder($"HTTP/1.1 {status} X\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n");
-            if (location is not null) head.Append($"Location: {location}\r\n");
+            if (location is not null) head.Append(System.Globalization.CultureInfo.InvariantCulture, $"Location: {location}\r\n");
             head.Append("\r\n");
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()));
             await stream.WriteAsync(bytes);

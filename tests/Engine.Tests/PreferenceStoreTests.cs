@@ -44,7 +44,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("level", 4);
         store.Save();
         Assert.Equal(before, File.ReadAllText(FilePath));
-        Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved"));
+        Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved", StringComparison.Ordinal));
 
         // The change is still pending and goes out with the next save that can write.
         Directory.Delete(FilePath + ".tmp");
@@ -135,7 +135,7 @@ public sealed class PreferenceStoreTests : IDisposable
         KeepsTheGoodKeys(store);
         Assert.False(store.HasKey("bad"));
         Assert.Equal(-1, store.GetInt("bad", -1));
-        Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preference \"bad\" holds ") && e.Message.EndsWith(says));
+        Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preference \"bad\" holds ", StringComparison.Ordinal) && e.Message.EndsWith(says, StringComparison.Ordinal));
         Assert.Single(log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("has damaged entries; a copy is kept at " + FilePath + ".damaged."));
         Assert.Equal(2, log.Captured.Count);
 
@@ -191,8 +191,8 @@ public sealed class PreferenceStoreTests : IDisposable
         WriteWithEntry("Ints", bad);
         var store = Open();
         KeepsTheGoodKeys(store);
-        Assert.Equal(20, log.Captured.Count(e => e.Message.StartsWith("Preference \"k")));
-        Assert.Contains(log.Captured, e => e.Message.EndsWith(": 480 more damaged entries dropped."));
+        Assert.Equal(20, log.Captured.Count(e => e.Message.StartsWith("Preference \"k", StringComparison.Ordinal)));
+        Assert.Contains(log.Captured, e => e.Message.EndsWith(": 480 more damaged entries dropped.", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         WriteWithEntry("Ints", "\"two\\nlines\": \"" + new string('x', 5000) + "\"");
         Open();
-        var line = Assert.Single(log.Captured, e => e.Message.StartsWith("Preference "));
+        var line = Assert.Single(log.Captured, e => e.Message.StartsWith("Preference ", StringComparison.Ordinal));
         Assert.StartsWith("Preference \"two\\nlines\" holds \"xxx", line.Message);
         Assert.DoesNotContain('\n', line.Message);
         Assert.True(line.Message.Length < 200);
@@ -320,7 +320,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetString("blob", new string('x', (int)PreferenceStore.MaxFileBytes));
         store.Save();
         Assert.Equal(before, File.ReadAllText(FilePath));
-        Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved"));
+        Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved", StringComparison.Ordinal));
 
         // Still pending: once the value shrinks, the next save goes out.
         store.SetString("blob", "small");
@@ -335,7 +335,7 @@ public sealed class PreferenceStoreTests : IDisposable
         host.Runtime.Prefs.SetString("blob", new string('x', (int)PreferenceStore.MaxFileBytes));
         host.Runtime.Quit();
         host.Dispose();
-        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved"));
+        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public sealed class RoutineTests
         object wait = kind switch { "game" => new WaitSeconds(seconds), "real" => new WaitRealSeconds(seconds), _ => WaitEndOfFrame.Instance };
         h.StartRoutine(h.Waits(wait, "w"));
         host.StepSeconds(2f);
-        Assert.Equal(resumesWithinTwoSeconds, h.Log.Any(l => l.StartsWith("w:resumed")));
+        Assert.Equal(resumesWithinTwoSeconds, h.Log.Any(l => l.StartsWith("w:resumed", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class RoutineTests
         host.FrameDelta = 0.25f;
         h.StartRoutine(h.Waits(new WaitSeconds(0.4f), "w"));
         host.Step(); // 0.25 s later: not yet
-        Assert.DoesNotContain(h.Log, l => l.StartsWith("w:resumed"));
+        Assert.DoesNotContain(h.Log, l => l.StartsWith("w:resumed", StringComparison.Ordinal));
         host.Step(); // 0.5 s later: the first frame past the deadline
         Assert.Contains("w:resumed@3", h.Log);
     }
@@ -109,10 +109,10 @@ public sealed class RoutineTests
         var flag = false;
         h.StartRoutine(h.Waits(new WaitUntil(() => flag), "u"));
         host.Step(3);
-        Assert.DoesNotContain(h.Log, l => l.StartsWith("u:resumed"));
+        Assert.DoesNotContain(h.Log, l => l.StartsWith("u:resumed", StringComparison.Ordinal));
         flag = true;
         host.Step();
-        Assert.Contains(h.Log, l => l.StartsWith("u:resumed"));
+        Assert.Contains(h.Log, l => l.StartsWith("u:resumed", StringComparison.Ordinal));
 
         h.StartRoutine(h.SelfStopping());
         host.Step(3);
@@ -142,7 +142,7 @@ public sealed class RoutineTests
         h.SceneObject.SetActive(false);
         h.SceneObject.SetActive(true);
         host.StepSeconds(1f);
-        Assert.DoesNotContain(h.Log, l => l.StartsWith("d:resumed"));
+        Assert.DoesNotContain(h.Log, l => l.StartsWith("d:resumed", StringComparison.Ordinal));
     }
 
     [Fact]

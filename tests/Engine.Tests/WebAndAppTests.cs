@@ -14,8 +14,8 @@ public sealed class WebAndAppTests
         public async Task<byte[]> GetAsync(Uri url, TimeSpan timeout, CancellationToken cancellation)
         {
             Interlocked.Increment(ref Calls);
-            if (url.AbsolutePath.EndsWith("/fail")) throw new HttpRequestException("refused", null, System.Net.HttpStatusCode.NotFound);
-            if (url.AbsolutePath.EndsWith("/ignore-token")) await Task.Delay(Timeout.Infinite, CancellationToken.None);
+            if (url.AbsolutePath.EndsWith("/fail", StringComparison.Ordinal)) throw new HttpRequestException("refused", null, System.Net.HttpStatusCode.NotFound);
+            if (url.AbsolutePath.EndsWith("/ignore-token", StringComparison.Ordinal)) await Task.Delay(Timeout.Infinite, CancellationToken.None);
             if (Pages.TryGetValue(url.AbsoluteUri, out var body)) return body;
             await Task.Delay(Timeout.Infinite, cancellation);
             return Array.Empty<byte>();
@@ -156,7 +156,7 @@ public sealed class WebAndAppTests
         host.Runtime.Device.UrlOpener = opened.Add;
         App.OpenURL(url);
         Assert.Empty(opened);
-        Assert.Single(host.Log.Captured, e => e.Level == LogLevel.Warning && e.Message.StartsWith("OpenURL refused"));
+        Assert.Single(host.Log.Captured, e => e.Level == LogLevel.Warning && e.Message.StartsWith("OpenURL refused", StringComparison.Ordinal));
     }
 
     [Fact]

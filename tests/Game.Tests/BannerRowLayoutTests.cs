@@ -1,5 +1,4 @@
 using Game.Tests.Ads;
-using Platform.Ads.Network;
 
 namespace Game.Tests;
 

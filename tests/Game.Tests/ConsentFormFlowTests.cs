@@ -6,7 +6,7 @@ public sealed class ConsentFormFlowTests
 
     private GDPRScript? script;
 
-    /// <summary>A scene carrying the consent-form flow; <paramref name="script"/> sets up the platform before its first frame.</summary>
+    /// <summary>A scene carrying the consent-form flow; <paramref name="simulate"/> sets up the platform before its first frame.</summary>
     private SmallWorld Open(Action<ConsentSimulation>? simulate = null, string testDevice = "")
     {
         var world = new SmallWorld(_ =>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Game.Tests;
 
 public sealed class LavaTests

@@ -17,7 +17,7 @@ public sealed class WalletTests
         // Money never goes below zero: an amount that would take it there is refused, one that empties it is not.
         RewardManager.AddMoney(-20f);
         Assert.Equal(15.25f, RewardManager.TotalMoney);
-        Assert.Contains(world.Host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("[RewardManager] AddMoney refused -20"));
+        Assert.Contains(world.Host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("[RewardManager] AddMoney refused -20", StringComparison.Ordinal));
         RewardManager.AddMoney(-15.25f);
         Assert.Equal(0f, RewardManager.TotalMoney);
     }

@@ -34,7 +34,7 @@ public sealed class TweenerTests
         host.Step(3);
         Assert.Equal(2, ran.Count);
         Assert.Equal(ran[0] + 1, ran[1]);
-        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException: bad call"));
+        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException: bad call", StringComparison.Ordinal));
     }
 
     [Fact]

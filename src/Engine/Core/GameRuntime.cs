@@ -631,12 +631,12 @@ public sealed class GameRuntime : IDisposable
         {
             var value = field.GetValue(target);
             if (value is null) continue;
-            var remapped = RemapValue(value, field.FieldType, map);
+            var remapped = RemapValue(value, map);
             if (!ReferenceEquals(remapped, value)) field.SetValue(target, remapped);
         }
     }
 
-    private static object? RemapValue(object value, Type declared, Dictionary<object, object> map)
+    private static object? RemapValue(object value, Dictionary<object, object> map)
     {
         if (value is EngineObject eo) return map.TryGetValue(eo, out var m) ? m : value;
         if (value is string || value.GetType().IsValueType || value is Delegate) return value;
@@ -648,7 +648,7 @@ public sealed class GameRuntime : IDisposable
             for (var i = 0; i < array.Length; i++)
             {
                 var item = array.GetValue(i);
-                copy.SetValue(item is null ? null : RemapValue(item, elementType, map), i);
+                copy.SetValue(item is null ? null : RemapValue(item, map), i);
             }
 
             return copy;
@@ -661,7 +661,7 @@ public sealed class GameRuntime : IDisposable
             var remap = CloneFields.IsCopyable(elementType);
             var source = (IList)value;
             var copy = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in source) copy.Add(item is null || !remap ? item : RemapValue(item, elementType, map));
+            foreach (var item in source) copy.Add(item is null || !remap ? item : RemapValue(item, map));
             return copy;
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform.Services.Content;
 
 namespace Game.Scenes;
 

@@ -193,5 +193,5 @@ public class SnorvikManager : Behaviour
 
     private static void ShowMessage(string text) => SnorvikUIManager.instance?.ShowMessage(text);
 
-    private string FormatMoney(float value) => MoneyFormat.Short(value);
+    private static string FormatMoney(float value) => MoneyFormat.Short(value);
 }

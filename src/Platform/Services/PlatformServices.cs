@@ -1,14 +1,4 @@
 using System.Runtime.CompilerServices;
-using Engine;
-using Platform.Ads.AdMob;
-using Platform.Ads.LevelPlay;
-using Platform.Ads.Max;
-using Platform.Ads.Network;
-using Platform.Popups;
-using Platform.Services.Analytics;
-using Platform.Services.Content;
-using Platform.Services.RemoteConfig;
-using Platform.Services.Threading;
 
 namespace Platform.Services;
 

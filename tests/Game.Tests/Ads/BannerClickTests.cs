@@ -1,9 +1,3 @@
-using Platform.Ads.AdMob;
-using Platform.Ads.LevelPlay;
-using Platform.Ads.Max;
-using Platform.Ads.Network;
-using Platform.Services;
-
 namespace Game.Tests.Ads;
 
 /// <summary>A press on a drawn test banner raises its network's click events in the SDK's order, and the kit writes its "opened" line.</summary>

@@ -1,6 +1,3 @@
-using Platform.Ads.AdMob;
-using Platform.Ads.Network;
-
 namespace Game.Tests.Ads;
 
 /// <summary>A banner refresh swaps the banner in place: something is drawn in each banner's place on every frame.</summary>

@@ -1,5 +1,3 @@
-using Game.Ads.CrossPromotion.Scripts;
-
 namespace Game.Tests.Ads;
 
 /// <summary>One full-screen ad at a time: a request made while one is up is refused, and game time is held per open ad.</summary>

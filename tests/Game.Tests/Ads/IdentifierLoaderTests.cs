@@ -1,6 +1,3 @@
-using Platform.Ads.Network;
-using Platform.Services;
-
 namespace Game.Tests.Ads;
 
 public sealed class IdentifierLoaderTests
@@ -8,7 +5,7 @@ public sealed class IdentifierLoaderTests
     private const string DOCUMENT_PATH = "/ads/ad-ids.json";
     private const string TEXT_ASSET = "RewardedID X:X text/rewarded\nBannerIDSet1 X:X text/banner\r\nInterstitialIDSet1 X:X text/inter\nBundleCode X:X 12\n";
 
-    private static AdsConfigAndroid StartLoader(AdKitHost kit, string text, float timeout = 5f)
+    private static AdsConfigAndroid StartLoader(string text, float timeout = 5f)
     {
         var settings = new AdsConfigAndroid();
         var loader = new SceneObject("Test Loader").AddComponent<AdsConfigLoader>();
@@ -32,7 +29,7 @@ public sealed class IdentifierLoaderTests
     public void TextAssetLinesFillTheSettingsAndBadLinesSayWhy()
     {
         using var kit = new AdKitHost(AdKitHost.NoAppOpen);
-        var settings = StartLoader(kit, TEXT_ASSET + "Nope X:X 1\nBundleCode X:X abc\nAppName X:X a X:X b\n");
+        var settings = StartLoader(TEXT_ASSET + "Nope X:X 1\nBundleCode X:X abc\nAppName X:X a X:X b\n");
         kit.Step(2);
         Assert.Equal("text/rewarded", settings.RewardedID);
         Assert.Equal("text/banner", settings.BannerIDSet1);
@@ -50,7 +47,7 @@ public sealed class IdentifierLoaderTests
         using var kit = new AdKitHost(AdKitHost.NoAppOpen, document: new RoutedWeb(server.Port));
         kit.PastStartUp();
         var before = kit.RealTime;
-        var settings = StartLoader(kit, TEXT_ASSET + "JsonLink X:X " + server.Url(DOCUMENT_PATH));
+        var settings = StartLoader(TEXT_ASSET + "JsonLink X:X " + server.Url(DOCUMENT_PATH));
         Await(kit, () => settings.InterstitialIDSet1 == "doc/inter2");
 
         Assert.Equal("doc/rewarded", settings.RewardedID);
@@ -84,7 +81,7 @@ public sealed class IdentifierLoaderTests
         kit.PastStartUp();
         var before = kit.RealTime;
         var link = path == "relative" ? DOCUMENT_PATH.TrimStart('/') : server.Url(path);
-        var settings = StartLoader(kit, TEXT_ASSET + "JsonLink X:X " + link, timeout: 0.5f);
+        var settings = StartLoader(TEXT_ASSET + "JsonLink X:X " + link, timeout: 0.5f);
         Await(kit, () => Failed(kit));
 
         Assert.True(Failed(kit));

@@ -1,5 +1,3 @@
-using Platform.Ads.Network;
-
 namespace Game.Tests.Ads;
 
 public sealed class MediationAdapterTests

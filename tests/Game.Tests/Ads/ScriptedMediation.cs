@@ -3,9 +3,9 @@ namespace Game.Tests.Ads;
 /// <summary>A MAX adapter stand-in whose readiness a test sets, recording what it was asked to show.</summary>
 internal sealed class ScriptedMax : MaxAdsManager
 {
-    public bool InterstitialReady = false;
-    public bool RewardedReady = false;
-    public bool AppOpenReady = false;
+    public bool InterstitialReady;
+    public bool RewardedReady;
+    public bool AppOpenReady { get; set; }
     public readonly List<string> Shown = new();
     public Action<bool>? Completion;
 
@@ -29,8 +29,8 @@ internal sealed class ScriptedMax : MaxAdsManager
 /// <summary>A LevelPlay adapter stand-in whose readiness a test sets, recording what it was asked to show.</summary>
 internal sealed class ScriptedLevelPlay : LevelPlayAdsManager
 {
-    public bool InterstitialReady = false;
-    public bool RewardedReady = false;
+    public bool InterstitialReady;
+    public bool RewardedReady;
     public readonly List<string> Shown = new();
     public Action<bool>? Completion;
 

@@ -1,6 +1,4 @@
 using Game.Tests.Ads;
-using Platform.Ads.Network;
-using Platform.Services;
 using static Game.Tests.CrossPromotion.PromoArena;
 
 namespace Game.Tests.CrossPromotion;

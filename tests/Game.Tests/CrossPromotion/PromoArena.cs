@@ -1,7 +1,4 @@
 using Game.Tests.Ads;
-using Platform.Ads.Network;
-using Platform.Services;
-using Platform.Services.RemoteConfig;
 
 namespace Game.Tests.CrossPromotion;
 

@@ -1,6 +1,3 @@
-using Platform.Ads.AdMob;
-using Platform.Ads.Network;
-
 namespace Platform.Tests.Services;
 
 public sealed class AdNetworkSetupTests

@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using Platform.Ads.AdMob;
-using Platform.Ads.Network;
 
 namespace Platform.Tests.Services;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Platform.Services.Analytics;
 
 namespace Platform.Tests.Services;
 

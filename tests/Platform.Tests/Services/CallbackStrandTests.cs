@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Platform.Services.Threading;
 
 namespace Platform.Tests.Services;
 

@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using System.Text;
-using Platform.Services.Content;
 
 namespace Platform.Tests.Services;
 

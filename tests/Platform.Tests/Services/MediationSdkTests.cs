@@ -1,8 +1,3 @@
-using Platform.Ads.AdMob;
-using Platform.Ads.LevelPlay;
-using Platform.Ads.Max;
-using Platform.Ads.Network;
-
 namespace Platform.Tests.Services;
 
 public sealed class MediationSdkTests

@@ -1,5 +1,3 @@
-using Platform.Popups;
-
 namespace Platform.Tests.Services;
 
 public sealed class PopupPluginTests

@@ -1,6 +1,3 @@
-using Platform.Services;
-using Platform.Services.RemoteConfig;
-
 namespace Platform.Tests.Services;
 
 public sealed class RemoteConfigServiceTests

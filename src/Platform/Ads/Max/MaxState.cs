@@ -1,7 +1,3 @@
-using Engine;
-using Platform.Ads.Network;
-using Platform.Services.Threading;
-
 namespace Platform.Ads.Max;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Platform.Services;
-using Platform.Services.Threading;
-
 namespace Platform.Ads.Network;
 
 /// <summary>

@@ -1,8 +1,6 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using Engine;
-using Platform.Services.Threading;
 
 namespace Platform.Services.Analytics;
 

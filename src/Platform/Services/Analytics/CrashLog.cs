@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Platform.Services.Analytics;
 
 /// <summary>The crash log: each line goes to the engine log, marked, and the latest are kept for tests.</summary>

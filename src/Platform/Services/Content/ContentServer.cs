@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Engine;
 
 namespace Platform.Services.Content;
 
@@ -98,13 +97,8 @@ public sealed class ContentServer : IDisposable
         if (stop.IsCancellationRequested) return;
         stop.Cancel();
         listener?.Stop();
-        try
-        {
-            acceptLoop?.Wait(TimeSpan.FromSeconds(2));
-        }
-        catch (AggregateException)
-        {
-        }
+        // A bounded wait for the accept loop to see the stop; its outcome does not matter here.
+        ((IAsyncResult?)acceptLoop)?.AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(2));
 
         refusals.Flush();
         stop.Dispose();
