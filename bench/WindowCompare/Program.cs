@@ -24,6 +24,13 @@ internal static class Program
     {
         if (arguments.Contains(BareFirstFrame.Argument)) return BareFirstFrame.Run();
         if (arguments.Length > 0 && arguments[0] == "--launch") return Launch(arguments);
+        if (arguments.Length > 0 && arguments[0] == "--menus")
+        {
+            return MenuCompare.Run(
+                arguments.Length > 1 ? int.Parse(arguments[1], CultureInfo.InvariantCulture) : 1500,
+                arguments.Length > 2 ? int.Parse(arguments[2], CultureInfo.InvariantCulture) : 4);
+        }
+
         var asPlayed = arguments.Contains("--as-played");
         var args = arguments.Where(a => a != "--as-played").ToArray();
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1500;
