@@ -21,6 +21,15 @@ internal static class Program
 
     public static int Main(string[] arguments)
     {
+        if (arguments.Contains(BareFirstFrame.Argument)) return BareFirstFrame.Run();
+        if (arguments.Length > 0 && arguments[0] == "--launch") return Launch(arguments);
+        if (arguments.Length > 0 && arguments[0] == "--menus")
+        {
+            return MenuCompare.Run(
+                arguments.Length > 1 ? int.Parse(arguments[1], CultureInfo.InvariantCulture) : 1500,
+                arguments.Length > 2 ? int.Parse(arguments[2], CultureInfo.InvariantCulture) : 4);
+        }
+
         var asPlayed = arguments.Contains("--as-played");
         var args = arguments.Where(a => a != "--as-played").ToArray();
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1500;
@@ -73,6 +82,22 @@ internal static class Program
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  game split over all rounds: step {step / rounds:F3}  scene {sceneDraw / rounds:F3}  UI {overlays / rounds:F3}  swap {present / rounds:F3} ms"));
         return 0;
+    }
+
+    /// <summary>--launch [rounds] [built game] [published game]; the built game defaults to the App's Release build next to this one.</summary>
+    private static int Launch(string[] arguments)
+    {
+        var rounds = arguments.Length > 1 ? int.Parse(arguments[1], CultureInfo.InvariantCulture) : 10;
+        var built = arguments.Length > 2 ? Path.GetFullPath(arguments[2]) : DefaultBuiltGame();
+        var published = arguments.Length > 3 ? Path.GetFullPath(arguments[3]) : null;
+        return LaunchCompare.Run(rounds, built, published);
+    }
+
+    private static string DefaultBuiltGame()
+    {
+        // bench/WindowCompare/bin/Release/net10.0 -> src/App/bin/Release/net10.0
+        var here = AppContext.BaseDirectory;
+        return Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", "..", "src", "App", "bin", "Release", "net10.0", "SnorvikArena"));
     }
 
     private static void BuildCrowdArena(GameRuntime runtime, int extra)

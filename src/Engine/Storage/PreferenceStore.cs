@@ -416,6 +416,13 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// Runs the serializer once on an empty store and drops the result, so the first real save (in the first frame)
+    /// does not pay for its set-up; safe on any thread, writes nothing.
+    /// </summary>
+    public static void PrepareSerializer() =>
+        JsonSerializer.SerializeToUtf8Bytes(new StoredPreferences { Ints = new(), Floats = new(), Strings = new() }, Json.StoredPreferences);
+
     private void RemoveOtherKinds<T>(string key, Dictionary<string, T> keep)
     {
         if (!ReferenceEquals(keep, ints)) ints.Remove(key);
