@@ -1,6 +1,5 @@
 using System.Globalization;
 using Benchmarks;
-using WindowHost;
 
 namespace WindowCompare;
 
