@@ -52,6 +52,5 @@ public sealed class AdKitPlacementTests
         arena.Step();
         Assert.Same(ads, AdsManager.Instance);
         AssertOneKit(arena.Runtime);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

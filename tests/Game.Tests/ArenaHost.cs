@@ -6,18 +6,22 @@ namespace Game.Tests;
 
 /// <summary>
 /// The arena scene in a headless host with a fixed frame delta, a manual wall clock and the invariant culture.
-/// Give the same data folder to a second host to play "quit and come back".
+/// It deletes the data folder it made when disposed; to play "quit and come back", a test makes a
+/// <see cref="TestDataFolder"/> of its own (<c>using</c>) and gives it to both hosts.
 /// </summary>
 internal sealed class ArenaHost : IDisposable
 {
     private readonly CultureInfo previousCulture;
+    private readonly TestDataFolder? ownData;
 
+    /// <param name="data">A folder the test owns; without it the host makes one and deletes it on dispose.</param>
     /// <param name="beforeLoad">Runs before the scene loads: installs or scripts the platform's services.</param>
-    public ArenaHost(string? dataDir = null, DateTime? wallClockUtc = null, Action<PreferenceStore>? seed = null, Action<GameRuntime>? beforeLoad = null)
+    public ArenaHost(TestDataFolder? data = null, DateTime? wallClockUtc = null, Action<PreferenceStore>? seed = null, Action<GameRuntime>? beforeLoad = null)
     {
         previousCulture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
+        if (data is null) ownData = data = new TestDataFolder();
+        DataDir = data.Path;
         Host = new HeadlessHost(DataDir, wallClockUtc);
         seed?.Invoke(Host.Runtime.Prefs);
         (beforeLoad ?? (runtime => QuietAdKit.Bind(runtime, Popups)))(Host.Runtime);
@@ -101,11 +105,6 @@ internal sealed class ArenaHost : IDisposable
     {
         Host.Dispose();
         CultureInfo.CurrentCulture = previousCulture;
-    }
-
-    /// <summary>Deletes the data folder; call at the end of a test that owns it.</summary>
-    public static void DeleteData(string dir)
-    {
-        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        ownData?.Dispose();
     }
 }

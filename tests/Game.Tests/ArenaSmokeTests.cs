@@ -12,6 +12,5 @@ public sealed class ArenaSmokeTests
         Assert.Equal("$0", arena.TextOf("Money"));
         Assert.StartsWith("Pebblo\n<size=90%><color=#B2B2B2>Common</color></size>", arena.Snorvik("Snorvik_Pebblo").infoText!.Text);
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

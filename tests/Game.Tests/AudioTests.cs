@@ -26,7 +26,6 @@ public sealed class AudioTests
         Assert.True(music.Loop);
         Assert.True(Assert.Single(Voices(arena, "Arena Theme")).Voice.Loop);
         Assert.True(arena.Logged("🎶 Background music started automatically."));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -43,7 +42,6 @@ public sealed class AudioTests
         Assert.Equal(musicOn, AudioManager.MusicEnabled);
         Assert.Equal(soundOn, AudioManager.SoundEnabled);
         Assert.Equal(musicOn, AudioManager.instance!.backgroundMusic!.IsPlaying);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -77,7 +75,6 @@ public sealed class AudioTests
         Assert.NotNull(Objects.Find("Settings Button"));
         Assert.False(AudioManager.SoundEnabled);
         Assert.True(music.IsPlaying);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -106,7 +103,6 @@ public sealed class AudioTests
         arena.Step();
         Assert.Equal(voiceId, Assert.Single(Voices(arena, "Arena Theme")).Id);
         Assert.True(music.Time > before, $"the track went back from {before} to {music.Time}");
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -132,7 +128,6 @@ public sealed class AudioTests
         arena.Host.ClickButton("Drop Button");
         Assert.Single(Voices(arena, "Drop"));
         Assert.True(AudioManager.instance.sfxSource.IsPlaying);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -152,7 +147,6 @@ public sealed class AudioTests
         Assert.True(first.backgroundMusic.Time > playedBefore);
         Assert.NotNull(BaseManager.instance);
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]

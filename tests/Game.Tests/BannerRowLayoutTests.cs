@@ -66,7 +66,6 @@ public sealed class BannerRowLayoutTests
         kit.Step(30);
         Assert.NotNull(Objects.Find(shown));
         Assert.Empty(UnderBanners(kit.Arena.Runtime));
-        ArenaHost.DeleteData(kit.Arena.DataDir);
     }
 
     [Fact]
@@ -76,7 +75,6 @@ public sealed class BannerRowLayoutTests
         Press(kit.Arena, TestPanelKey.KEY);
         Assert.NotNull(Objects.Find("Test Ads Panel"));
         Assert.Empty(UnderBanners(kit.Arena.Runtime));
-        ArenaHost.DeleteData(kit.Arena.DataDir);
     }
 
     [Theory]
@@ -101,7 +99,6 @@ public sealed class BannerRowLayoutTests
         Assert.Equal(2, BannerRects(kit.Arena.Runtime).Count);
         Assert.Contains(kit.Arena.Runtime.UI.DrawList, d => d.Graphic.SceneObject.Name == "Money" && d.Graphic.SceneObject.ActiveInHierarchy);
         Assert.Empty(UnderBanners(kit.Arena.Runtime));
-        ArenaHost.DeleteData(kit.Arena.DataDir);
     }
 
     [Fact]
@@ -111,6 +108,5 @@ public sealed class BannerRowLayoutTests
         kit.Arena.Host.LoadScene(GameScenes.Splash);
         kit.Step(5);
         Assert.Empty(UnderBanners(kit.Arena.Runtime));
-        ArenaHost.DeleteData(kit.Arena.DataDir);
     }
 }

@@ -23,7 +23,6 @@ public sealed class BaseTests
         Assert.False(arena.MessageShown);
         Assert.Null(Objects.Find("Unlock Panel"));
         Assert.Null(BaseUnlockManager.Instance!.currentBase);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -41,7 +40,6 @@ public sealed class BaseTests
         Assert.Null(SnorvikManager.instance.CurrentNearbyBase);
         Assert.False(arena.MessageShown);
         Assert.Null(Objects.Find("Pick Button"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -55,7 +53,6 @@ public sealed class BaseTests
         arena.FinishTyping();
         Assert.Same(mossby, SnorvikManager.instance!.heldSnorvik);
         Assert.Equal("Press Hand Icon to Pick Pebblo", arena.Message);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -72,7 +69,6 @@ public sealed class BaseTests
         Assert.Equal("Locked", ArenaHost.PlateText(4));
         Assert.False(ArenaHost.Registry(3).lockIcon!.ActiveSelf);
         Assert.True(ArenaHost.Registry(4).lockIcon!.ActiveSelf);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -86,7 +82,6 @@ public sealed class BaseTests
         using var arena = new ArenaHost();
         arena.Teleport(ArenaHost.InFrontOfBase(index));
         Assert.Equal(text, arena.TextOf("Unlock Text"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -121,7 +116,6 @@ public sealed class BaseTests
         arena.Teleport(ArenaHost.InFrontOfBase(2));
         Assert.Same(arena.TriggerRecord(2), SnorvikManager.instance.CurrentNearbyBase);
         Assert.Null(Objects.Find("Unlock Panel"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -139,7 +133,6 @@ public sealed class BaseTests
         Assert.False(arena.Runtime.Prefs.HasKey("BaseUnlocked_Base 3"));
         Assert.True(arena.Object("Unlock Panel").ActiveSelf);
         Assert.Empty(analytics.Events);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -150,7 +143,6 @@ public sealed class BaseTests
         arena.Host.ClickButton("Pay Button");
         Assert.True(arena.TriggerRecord(1).isUnlocked);
         Assert.Equal(0f, RewardManager.TotalMoney);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -164,7 +156,6 @@ public sealed class BaseTests
         Assert.True(stray.isUnlocked);
         Assert.Equal(5f, RewardManager.TotalMoney);
         Assert.Equal(1, arena.Runtime.Prefs.GetInt("BaseUnlocked_Nowhere"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -180,7 +171,6 @@ public sealed class BaseTests
         Assert.False(arena.TriggerRecord(2).isUnlocked);
         Assert.Empty(analytics.Events);
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -208,7 +198,6 @@ public sealed class BaseTests
         reward();
         Assert.Equal(new[] { "fb_UNLOCKBASE" }, analytics.Events);
         Assert.Equal(0f, RewardManager.TotalMoney);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -226,7 +215,6 @@ public sealed class BaseTests
         Assert.Null(Objects.Find("Unlock Panel"));
         arena.FinishTyping();
         Assert.Equal("Base 2 Unlocked!", arena.Message);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -242,7 +230,6 @@ public sealed class BaseTests
         ads.Pending[0]();
         Assert.Single(analytics.Events);
         Assert.Equal(0f, RewardManager.TotalMoney);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     /// <summary>Keeps each reward action so the test decides when the ad pays out.</summary>

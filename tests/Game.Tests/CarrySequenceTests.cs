@@ -35,8 +35,6 @@ public sealed class CarrySequenceTests
             var offset = Vector3.Transform(label.Position - pebblo.Transform.Position, Quaternion.Inverse(pebblo.Transform.Rotation));
             AssertClose(Vector3.Transform(labelOffset, Quaternion.Inverse(pebblo.spawnRotation)), offset, step + " (label height)");
         }
-
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -69,7 +67,6 @@ public sealed class CarrySequenceTests
         Assert.True(Vector3.Distance(hold.Position, pebblo.Transform.Position) < 1e-4f, $"{Vector3.Distance(hold.Position, pebblo.Transform.Position)} units off the hands");
         Assert.Equal(Vector3.Zero, pebblo.Transform.LocalPosition);
         Assert.Equal(Quaternion.Identity, pebblo.Transform.LocalRotation);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     /// <summary>One player action, then time for any glide to end.</summary>

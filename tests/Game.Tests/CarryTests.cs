@@ -29,7 +29,6 @@ public sealed class CarryTests
         Assert.Null(arena.TriggerRecord(0).snorvik);
         Assert.Same(ArenaHost.Registry(1).baseObject, pebblo.Transform.Parent);
         Assert.False(pebblo.GetComponent<BoxCollider>()!.IsTrigger);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -49,7 +48,6 @@ public sealed class CarryTests
         Assert.Same(pebblo, arena.TriggerRecord(0).snorvik);
         Assert.Same(ArenaHost.Registry(0).baseObject, pebblo.Transform.Parent);
         Assert.Null(arena.TriggerRecord(2).snorvik);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -63,7 +61,6 @@ public sealed class CarryTests
         arena.Host.ClickButton("Drop Button");
         Assert.Same(pebblo, arena.TriggerRecord(0).snorvik);
         Assert.True(pebblo.IsPlacedOnBase);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -85,7 +82,6 @@ public sealed class CarryTests
         Assert.Null(SnorvikManager.instance!.heldSnorvik);
         Assert.True(arena.Logged("[SnorvikManager] Returned snorvik to spawn position."));
         Assert.Equal("Snorvik dropped!", FinishedMessage(arena));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -117,7 +113,6 @@ public sealed class CarryTests
         Assert.Equal(MathUtil.LookRotation(facing, Vector3.UnitY), pebblo.Transform.Rotation);
         Assert.InRange(lowest, target.Y - 0.0501f, target.Y - 0.045f);
         Assert.InRange(highest, target.Y + 0.025f, target.Y + 0.0301f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -136,7 +131,6 @@ public sealed class CarryTests
         arena.Runtime.Time.TimeScale = 1f;
         arena.StepSeconds(1.5f);
         Assert.NotEqual(midway, pebblo.Transform.Position);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -158,7 +152,6 @@ public sealed class CarryTests
         Assert.Equal(price, RewardManager.TotalMoney);
         Assert.True(arena.Logged(FormattableString.Invariant($"[SnorvikManager] Sold 'Pebblo' for ${price}")));
         Assert.Equal("Sold Pebblo for $" + MoneyFormat.Short(price) + "!", FinishedMessage(arena));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -190,7 +183,6 @@ public sealed class CarryTests
         arena.Host.ClickButton("Pick Button");
         arena.Teleport(ArenaHost.InFrontOfBase(0));
         Assert.Same(arena.Snorvik(Mossby.ObjectName), arena.TriggerRecord(0).snorvik);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -204,7 +196,6 @@ public sealed class CarryTests
         Assert.Same(mossby, SnorvikManager.instance!.currentNearbySnorvik);
         arena.Host.ClickButton("Pick Button");
         Assert.Same(arena.Snorvik("Snorvik_Pebblo"), SnorvikManager.instance.heldSnorvik);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -218,7 +209,6 @@ public sealed class CarryTests
         var actual = pebblo.GetComponent<BoxCollider>()!.Bounds.Size;
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"collider size {actual} differs from {expected}");
         Assert.Same(ArenaHost.Registry(0).baseObject, pebblo.Transform.Parent);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     private static string? FinishedMessage(ArenaHost arena)

@@ -24,7 +24,6 @@ public sealed class CollectPlateTests
         arena.Teleport(ArenaHost.OnPlate(0));
         Assert.Equal(10f, RewardManager.TotalMoney);
         Assert.Equal(0f, pebblo.TotalEarned);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -38,7 +37,6 @@ public sealed class CollectPlateTests
         Assert.True(plate.Position.Y < rest.Y - 0.05f);
         arena.StepSeconds(2f);
         Assert.InRange(plate.Position.Y, rest.Y - 0.001f, rest.Y + 0.001f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -52,7 +50,6 @@ public sealed class CollectPlateTests
         Assert.Equal(0f, RewardManager.TotalMoney);
         Assert.Equal(2f, arena.Snorvik("Snorvik_Pebblo").TotalEarned);
         Assert.Equal(1, Count("Sparkle"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -62,7 +59,6 @@ public sealed class CollectPlateTests
         arena.Teleport(ArenaHost.OnPlate(1));
         Assert.Equal(0, Count("Sparkle"));
         Assert.Equal(0f, RewardManager.TotalMoney);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -93,7 +89,6 @@ public sealed class CollectPlateTests
         Assert.NotNull(Objects.Find("Money Icon"));
         arena.StepSeconds(0.25f);
         Assert.Null(Objects.Find("Money Icon"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     private static int Count(string name)

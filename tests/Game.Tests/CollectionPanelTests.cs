@@ -131,7 +131,6 @@ public sealed class CollectionPanelTests
         Assert.Equal(1f, arena.Runtime.Time.TimeScale);
         Assert.Null(Objects.Find("Index Panel"));
         Assert.Null(Objects.Find("Bag Panel"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -146,7 +145,6 @@ public sealed class CollectionPanelTests
         SnorvikCollectionUI.Instance.OpenBag();
         Assert.NotNull(Objects.Find("Bag Panel"));
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -165,6 +163,5 @@ public sealed class CollectionPanelTests
         arena.Host.ClickButton("Pick Button");
         arena.Step();
         Assert.False(card.Exists());
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

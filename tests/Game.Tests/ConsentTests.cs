@@ -140,28 +140,21 @@ public sealed class ConsentTests
     [Fact]
     public void AnAnsweredDialogIsNotAskedAgainOnTheNextRunAndReopensAtTheStoredAnswer()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "consent-test-" + Guid.NewGuid().ToString("N"));
-        try
+        using var dir = new TestDataFolder("consent-test");
+        using (var first = Open(dir.Path))
         {
-            using (var first = Open(dir))
-            {
-                first.ClickButton(ConsentDialog.TOGGLE_PREFIX + "Ads");
-                first.ClickButton(ConsentDialog.CLOSE_BUTTON);
-                first.Step(2);
-            }
-
-            using var second = Open(dir);
-            Assert.False(DialogOpen);
-            Assert.Equal(1f, Time.TimeScale);
-            Assert.True(AdConsent.NonPersonalised);
-
-            GDPRManager.Instance!.ShowGDPR();
-            Assert.Equal("OFF", second.TextOf(ConsentDialog.TOGGLE_PREFIX + "Ads"));
+            first.ClickButton(ConsentDialog.TOGGLE_PREFIX + "Ads");
+            first.ClickButton(ConsentDialog.CLOSE_BUTTON);
+            first.Step(2);
         }
-        finally
-        {
-            ArenaHost.DeleteData(dir);
-        }
+
+        using var second = Open(dir.Path);
+        Assert.False(DialogOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(AdConsent.NonPersonalised);
+
+        GDPRManager.Instance!.ShowGDPR();
+        Assert.Equal("OFF", second.TextOf(ConsentDialog.TOGGLE_PREFIX + "Ads"));
     }
 
     [Fact]

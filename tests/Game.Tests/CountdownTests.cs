@@ -40,7 +40,6 @@ public sealed class CountdownTests
         Assert.Equal(label, Label(arena));
         Assert.Equal(notice, Notice(arena));
         Assert.Equal(0, ads?.Requests ?? 0);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -66,7 +65,6 @@ public sealed class CountdownTests
         arena.StepSeconds(3f);
         Assert.Equal(2, ads.Requests);
         Assert.Null(Notice(arena));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -80,7 +78,6 @@ public sealed class CountdownTests
         Assert.Equal(1, ads.Requests);
         arena.StepSeconds(2f);
         Assert.Equal(3, ads.Requests);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -104,7 +101,6 @@ public sealed class CountdownTests
         arena.StepSeconds(10f);
         Assert.Equal("Ads Show in 00:40", Label(arena));
         Assert.Equal(3, ads.Requests);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -119,7 +115,6 @@ public sealed class CountdownTests
         arena.Host.ClickButton("Resume Button");
         arena.StepSeconds(1f);
         Assert.Equal("Ads Show in 00:39", Label(arena));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -140,7 +135,5 @@ public sealed class CountdownTests
             arena.StepSeconds(2.5f);
             Assert.Null(Objects.Find("Loading Badge"));
         }
-
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

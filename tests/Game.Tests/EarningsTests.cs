@@ -19,7 +19,6 @@ public sealed class EarningsTests
         // The rest of a frame beyond the full second is dropped: 2.5 s more adds two earnings, not 2.5.
         arena.StepSeconds(2.5f);
         Assert.Equal(8f, pebblo.TotalEarned);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -31,7 +30,6 @@ public sealed class EarningsTests
         arena.StepSeconds(5f);
         Assert.Equal(0f, pebblo.TotalEarned);
         Assert.Equal("$0", ArenaHost.PlateText(0));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -44,7 +42,6 @@ public sealed class EarningsTests
         arena.Host.FrameDelta = 2.5f;
         arena.Step();
         Assert.Equal(3f, pebblo.TotalEarned);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -53,7 +50,6 @@ public sealed class EarningsTests
         using var arena = new ArenaHost();
         arena.StepSeconds(3f);
         Assert.Equal(0f, arena.Snorvik("Snorvik_Mossby").TotalEarned);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -76,7 +72,6 @@ public sealed class EarningsTests
         Assert.Equal("$" + MoneyFormat.Short(added), ArenaHost.PlateText(0));
         Assert.Equal(added, arena.Runtime.Prefs.GetFloat(Starter + "_totalEarned"));
         Assert.Equal(arena.Host.Clock.UtcNow.ToString("o", CultureInfo.InvariantCulture), arena.Runtime.Prefs.GetString(Starter + "_lastTime"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -89,7 +84,6 @@ public sealed class EarningsTests
         arena.Host.Clock.Advance(TimeSpan.FromSeconds(100));
         arena.Runtime.SetPaused(false);
         Assert.True(arena.Logged("[OFFLINE] Snorvik_Pebblo saved=2 offlineSec=100 offlineEarned=200 final=202"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -104,7 +98,6 @@ public sealed class EarningsTests
         Assert.Equal(12f, mossby.TotalEarned);
         Assert.Equal(12f, arena.Runtime.Prefs.GetFloat("Snorvik_Mossby_totalEarned"));
         Assert.True(arena.Logged("[OFFLINE SKIP] Snorvik_Mossby IsPlacedOnBase=False currentBaseNull=False"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -120,7 +113,6 @@ public sealed class EarningsTests
         var stored = arena.Runtime.Prefs.GetString(Starter + "_lastTime");
         Assert.Equal(arena.Host.Clock.UtcNow.ToString("o", CultureInfo.InvariantCulture), stored);
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Message.StartsWith("[OFFLINE] Snorvik_Pebblo", StringComparison.Ordinal));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -134,6 +126,5 @@ public sealed class EarningsTests
         });
         Assert.Equal(7f, arena.Snorvik(Starter).TotalEarned);
         Assert.True(arena.Logged("[OFFLINE] Snorvik_Pebblo saved=7 offlineSec=0 offlineEarned=0 final=7"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

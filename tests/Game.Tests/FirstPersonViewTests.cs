@@ -58,6 +58,5 @@ public sealed class FirstPersonViewTests
         Assert.Equal(ViewMode.ThirdPerson, motor.viewMode);
         Assert.Equal(whole, PlayerPartsDrawn(arena));
         Assert.Empty(PartsOnTheCamera(arena));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

@@ -41,6 +41,5 @@ public sealed class FlyInLookTests
         Assert.True(last.Color.A < 0.2f, $"alpha {last.Color.A}");
         var cashBar = Drawn(arena, "Cash Bar", "HUD")!.Value;
         Assert.True(last.Rect.Y > cashBar.Rect.Bottom, $"ends at {last.Rect}, the money ends at {cashBar.Rect.Bottom}");
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

@@ -24,7 +24,6 @@ public sealed class GuardTests
         Assert.All(GuardHelpers.Guards(owner), g => Assert.Null(g.playerTarget));
         // Back to the patrol: each walks on to its next point.
         Assert.Equal(before.Select(i => (i + 1) % GuardsSetup.PatrolCorners.Length), GuardHelpers.Guards(owner).Select(g => g.currentIndex));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -44,7 +43,6 @@ public sealed class GuardTests
         Assert.All(GuardHelpers.Guards(BaseOwner.AI2), g => Assert.True(g.defending));
         arena.Teleport(ArenaHost.FarAway);
         Assert.All(GuardHelpers.Guards(BaseOwner.AI2), g => Assert.False(g.defending));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -71,7 +69,6 @@ public sealed class GuardTests
         arena.StepSeconds(0.1f);
         Assert.False(guard.isIdle);
         Assert.Equal(2, guard.currentIndex);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -91,7 +88,6 @@ public sealed class GuardTests
         Assert.Equal(strikes, guard.Body().animationLock);
         arena.StepSeconds(1f);
         Assert.Equal(strikes, arena.Logged("AI HIT PLAYER → RETURNING STOLEN SNORVIK"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -106,7 +102,6 @@ public sealed class GuardTests
         var later = GuardHelpers.Horizontal(guard.Transform.Position, arena.Player.Transform.Position);
         Assert.True(later < start - 2f, $"{start} -> {later}");
         Assert.True(guard.Body().anim!.GetBool("Run"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -137,7 +132,6 @@ public sealed class GuardTests
         Assert.True(body.isFallen);
         arena.Step(2); // 1.92 s
         Assert.False(body.isFallen || body.animationLock);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -162,7 +156,6 @@ public sealed class GuardTests
         Assert.True(body.isFallen && body.animationLock);
         arena.Step(21); // 1.93 s after the fall
         Assert.False(body.isFallen || body.animationLock);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -184,7 +177,6 @@ public sealed class GuardTests
         arena.StepSeconds(0.6f);
         Assert.True(guard.defending);
         Assert.True(GuardHelpers.Horizontal(guard.Transform.Position, arena.Player.Transform.Position) < GuardHelpers.Horizontal(down, arena.Player.Transform.Position) - 0.5f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -204,7 +196,6 @@ public sealed class GuardTests
         Time.TimeScale = 1f;
         arena.StepSeconds(2f);
         Assert.False(body.isFallen);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -241,6 +232,5 @@ public sealed class GuardTests
 
         guard.StopDefense();
         Assert.Equal(0f, guard.agent.StoppingDistance);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

@@ -43,7 +43,6 @@ public sealed class LavaTests
         Assert.Equal(1f, lava.Transform.LocalPosition.Y, 3);
         arena.StepSeconds(0.9f); // the stay is over and the fall at 12 u/s takes about 0.42 s
         Assert.Equal(-4f, lava.Transform.LocalPosition.Y, 3);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -55,7 +54,6 @@ public sealed class LavaTests
         arena.StepUntil(() => Objects.Find("Lava Warning") is null && lava.countdownTimer <= 0f && arena.Host.Runtime.Time.Seconds > 35f, 40f);
         arena.StepSeconds(0.1f);
         Assert.InRange(lava.Transform.LocalPosition.Y, -5.2f, -4.7f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -88,7 +86,6 @@ public sealed class LavaTests
         Assert.True(GuardHelpers.Horizontal(at, arena.Player.Transform.Position) < 0.1f);
         Assert.False(arena.Fly().isFlying);
         Assert.False(volume.isHolding);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -107,7 +104,6 @@ public sealed class LavaTests
         arena.Teleport(HazardHelpers.InLavaField, frames: 1);
         arena.StepSeconds(5.1f);
         Assert.True(HazardHelpers.PopupShown);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -127,7 +123,6 @@ public sealed class LavaTests
         Assert.False(HazardHelpers.PopupShown);
         arena.StepSeconds(0.3f);
         Assert.True(HazardHelpers.PopupShown);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -144,7 +139,6 @@ public sealed class LavaTests
         Assert.Null(Objects.Find("Lava Warning"));
         arena.StepSeconds(0.4f);
         Assert.NotNull(Objects.Find("Lava Warning"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -157,7 +151,6 @@ public sealed class LavaTests
         arena.StepSeconds(5.2f);
         Assert.True(arena.Host.Log.Contains("RevivePopup: no revive popup in the scene; the game goes on.", LogLevel.Error));
         Assert.Equal(1f, Time.TimeScale);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -171,7 +164,6 @@ public sealed class LavaTests
         arena.StepSeconds(10f);
         Assert.Equal(-4f, lava.Transform.LocalPosition.Y);
         Assert.Null(Objects.Find("Lava Warning"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -186,6 +178,5 @@ public sealed class LavaTests
         Assert.Equal(left, lava.countdownTimer);
         Assert.Null(Objects.Find("Lava Warning"));
         Time.TimeScale = 1f;
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

@@ -9,6 +9,7 @@ namespace Game.Tests;
 internal sealed class MenuHost : IDisposable
 {
     private readonly CultureInfo previousCulture;
+    private readonly TestDataFolder data = new("menu-test");
 
     public MenuHost(
         string scene = GameScenes.MainMenu,
@@ -23,7 +24,7 @@ internal sealed class MenuHost : IDisposable
     {
         previousCulture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = culture ?? CultureInfo.InvariantCulture;
-        DataDir = Path.Combine(Path.GetTempPath(), "menu-test-" + Guid.NewGuid().ToString("N"));
+        DataDir = data.Path;
         Host = new HeadlessHost(DataDir, wallClockUtc, localOffset);
         // A first run opens the consent dialog over the menu; most tests play as a returning player.
         if (consentAnswered) Host.Runtime.Prefs.SetInt("ConsentDialog_Ads", 1);
@@ -87,6 +88,6 @@ internal sealed class MenuHost : IDisposable
     {
         Host.Dispose();
         CultureInfo.CurrentCulture = previousCulture;
-        if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
+        data.Dispose();
     }
 }

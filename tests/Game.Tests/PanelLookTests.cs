@@ -32,8 +32,6 @@ public sealed class PanelLookTests
             var behind = DrawIndex(arena, hud);
             Assert.InRange(behind, 0, at - 1);
         }
-
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     /// <summary>Opens a panel or popup of the arena the way play does.</summary>
@@ -83,7 +81,6 @@ public sealed class PanelLookTests
         var layer = list[warning].Canvas;
         for (var i = 0; i < warning; i++) Assert.Same(layer, list[i].Canvas);
         Assert.Same(layer.Transform, Objects.FindFirstOfType<ZoneTrigger>()!.zoneText!.Transform.Parent);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -96,7 +93,6 @@ public sealed class PanelLookTests
         var at = DrawIndex(arena, panel);
         Assert.True(at >= 0, panel + " is not drawn");
         Assert.Equal(1f, arena.Runtime.UI.DrawList[at].Color.A);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -117,7 +113,6 @@ public sealed class PanelLookTests
 
         Assert.True(cards > 5, $"{cards} cards drawn");
         Assert.Equal(left, 1280f - right, 1f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -145,7 +140,6 @@ public sealed class PanelLookTests
         arena.Step(2);
         Assert.Null(Objects.Find("Pebblo_Box"));
         Assert.NotNull(Objects.Find("Empty Note"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -189,7 +183,6 @@ public sealed class PanelLookTests
         Assert.Equal(!musicOn, AudioManager.MusicEnabled);
         Assert.Equal(soundOn, AudioManager.SoundEnabled);
         Assert.Equal(musicOn ? 0 : 1, prefs.GetInt("Music", -1));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -215,7 +208,6 @@ public sealed class PanelLookTests
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
         Assert.Equal(128, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
         Assert.Equal(6, png[25]); // RGBA, so it can be tinted over the button
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     private static string RepoRoot()

@@ -62,7 +62,6 @@ public sealed class PauseMenuTests
         for (var i = 0; i < places.Length; i++) Assert.Equal(places[i], RectOf(Buttons[i]).AnchoredPosition);
         Assert.True(Time.Seconds > gameTime);
         Assert.Equal(1, ads.Requests);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -87,7 +86,6 @@ public sealed class PauseMenuTests
         Assert.False(Panel.ActiveSelf);
         Assert.Equal(restartPlace, restart.GetComponent<RectTransform>()!.AnchoredPosition);
         Assert.Equal(1f, group.Alpha);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -102,7 +100,6 @@ public sealed class PauseMenuTests
         // Back to nothing and one frame of the pop.
         Assert.InRange(Panel.Transform.LocalScale.X, 0.01f, 0.2f);
         Assert.Equal(2, ads.Requests);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -113,7 +110,6 @@ public sealed class PauseMenuTests
         arena.StepSeconds(1.3f);
         Assert.False(Panel.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -132,7 +128,6 @@ public sealed class PauseMenuTests
         Assert.NotSame(before, Pause);
         Assert.False(Panel.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -145,6 +140,5 @@ public sealed class PauseMenuTests
         Assert.Equal(1f, Time.TimeScale);
         arena.Step();
         Assert.Equal(GameScenes.MainMenu, SceneLoader.ActiveScene.Name);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

@@ -47,7 +47,6 @@ public sealed class PlayerAttackTests
         Assert.True(GuardHelpers.Horizontal(arena.Player.Transform.Position, target) < 0.05f);
         arena.StepSeconds(1.5f);
         Assert.True(Vector3.Distance(pebblo.Transform.Position, pebblo.spawnPosition) < 0.05f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -67,7 +66,6 @@ public sealed class PlayerAttackTests
         Assert.Equal(1, arena.LogCount("AI HIT PLAYER → FLYING TO BASE!"));
         Assert.True(arena.Controller().isFlyingToBase);
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -85,7 +83,6 @@ public sealed class PlayerAttackTests
         Assert.Equal(0f, controller.flyTimer);
         arena.StepSeconds(1.25f);
         Assert.False(controller.isFlyingToBase);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -112,7 +109,6 @@ public sealed class PlayerAttackTests
         Assert.True(alsoNear.Body().isFallen);
         Assert.False(far.Body().isFallen);
         Assert.Equal(2, arena.LogCount("HIT AI! Making it fall..."));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -140,7 +136,6 @@ public sealed class PlayerAttackTests
         Assert.True(weapon.ActiveSelf);
         arena.StepSeconds(0.6f);
         Assert.False(weapon.ActiveSelf);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -172,7 +167,6 @@ public sealed class PlayerAttackTests
         body.Velocity = new Vector3(3f, -2f, 4f);
         controller.RefreshSpeedRuntime();
         Assert.Equal(new Vector3(0f, -2f, 0f), body.Velocity);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -191,7 +185,6 @@ public sealed class PlayerAttackTests
         Time.TimeScale = 1f;
         arena.StepSeconds(1f);
         Assert.False(controller.isFlyingToBase);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -211,6 +204,5 @@ public sealed class PlayerAttackTests
         arena.Step(10);
         Assert.True(arena.Fly().isFlying);
         Assert.False(controller.controllerPaused);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

@@ -20,6 +20,5 @@ public sealed class PlayerUpgradesTests
         Assert.Equal(walking, player.walkingSpeed);
         Assert.Equal(sprinting, player.sprintSpeed);
         Assert.Equal(jumping, player.jumpPower);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

@@ -49,7 +49,6 @@ public sealed class PurchaseCrashTests
             (store.GetInt("BaseUnlocked_Base 2") == 1 ? 1000f : 0f) + (store.GetInt("BaseUnlocked_Base 3") == 1 ? 50000f : 0f));
         Assert.Equal(Wallet - 51000f, last.GetFloat("TotalMoney"));
         cut.Delete();
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ public sealed class RestartTests
     [Fact]
     public void QuittingAndComingBackKeepsWalletUnlocksSettingsAndEarnings()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "arena-restart-" + Guid.NewGuid().ToString("N"));
+        using var dir = new TestDataFolder("arena-restart");
         DateTime quitAt;
         using (var first = new ArenaHost(dir, seed: p => p.SetFloat("TotalMoney", 1500f)))
         {
@@ -38,13 +38,12 @@ public sealed class RestartTests
         var offline = pebblo.TotalEarned - 5f;
         Assert.InRange(offline, 100f, 100.1f);
         Assert.StartsWith("$105", ArenaHost.PlateText(0));
-        ArenaHost.DeleteData(dir);
     }
 
     [Fact]
     public void ASnorvikPlacedBeforeARestartStartsLooseWithItsEarningsAndPaysThemOncePlacedAgain()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "arena-restart-" + Guid.NewGuid().ToString("N"));
+        using var dir = new TestDataFolder("arena-restart");
         DateTime quitAt;
         using (var first = new ArenaHost(dir, seed: p => p.SetInt("BaseUnlocked_Base 2", 1)))
         {
@@ -72,7 +71,6 @@ public sealed class RestartTests
         Assert.True(again.IsPlacedOnBase);
         second.Teleport(ArenaHost.OnPlate(1));
         Assert.Equal(2f, RewardManager.TotalMoney);
-        ArenaHost.DeleteData(dir);
     }
 
     private static System.Numerics.Vector3 NextToMossby => ArenaRoster.Loose[0].Position + new System.Numerics.Vector3(0f, 0.05f, -1.6f);

@@ -28,7 +28,6 @@ public sealed class ReviveAndFlightTests
         Assert.False(fly.isFlying);
         Assert.True(GuardHelpers.Horizontal(arena.Player.Transform.Position, target) < 0.05f);
         Assert.True(Vector3.Distance(pebblo.Transform.Position, pebblo.spawnPosition) < 0.05f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -46,7 +45,6 @@ public sealed class ReviveAndFlightTests
         Assert.Equal(start, fly.startPos);
         Assert.Equal(timer + 2 * arena.Host.FrameDelta / fly.flyDuration, fly.timer, 4);
         Assert.Equal(2, arena.LogCount("💥 Player hit EnemyCircle — returning to base!"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -57,7 +55,6 @@ public sealed class ReviveAndFlightTests
         Assert.True(arena.Fly().isFlying);
         Assert.False(HazardHelpers.PopupShown);
         Assert.Equal(1f, Time.TimeScale);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -71,7 +68,6 @@ public sealed class ReviveAndFlightTests
         arena.StepUntil(() => !arena.Fly().isFlying, 2f);
         arena.Step(2);
         Assert.False(body.isFallen);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -91,7 +87,6 @@ public sealed class ReviveAndFlightTests
         Assert.True(GuardHelpers.Horizontal(at, arena.Player.Transform.Position) < 0.1f);
         Assert.False(HazardHelpers.PopupShown);
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -106,7 +101,6 @@ public sealed class ReviveAndFlightTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(arena.Fly().isFlying);
         Assert.True(arena.Logged("fb_Revive"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -128,6 +122,5 @@ public sealed class ReviveAndFlightTests
         Assert.NotSame(popup, RevivePopup.Instance);
         Assert.False(HazardHelpers.PopupShown);
         Assert.Equal(ArenaLayout.PlayerSpawn.X, arena.Player.Transform.Position.X, 1);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

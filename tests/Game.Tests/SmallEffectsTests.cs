@@ -24,7 +24,6 @@ public sealed class SmallEffectsTests
         var held = button.Transform.LocalScale;
         arena.StepSeconds(0.5f);
         Assert.Equal(held, button.Transform.LocalScale);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -46,8 +45,6 @@ public sealed class SmallEffectsTests
             Assert.Equal(Hud.ButtonBlue.R + 0.3f * value, badge.Color.R, 4);
             Assert.Equal(Hud.ButtonBlue.A, badge.Color.A);
         }
-
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -67,7 +64,6 @@ public sealed class SmallEffectsTests
         arena.Player.Transform.Position = sign.Position + new Vector3(0f, 6f, 0f);
         arena.Step();
         Assert.Equal(before, sign.Rotation);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -108,6 +104,5 @@ public sealed class SmallEffectsTests
         Assert.InRange(MathF.Abs(late.X), 0f, 0.1f);
         arena.StepSeconds(0.2f);
         Assert.Equal(home, shaker.Transform.LocalPosition);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

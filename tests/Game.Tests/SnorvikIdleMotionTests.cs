@@ -49,7 +49,6 @@ public sealed class SnorvikIdleMotionTests
         Assert.Equal(bounds.Size, box.Bounds.Size);
         Assert.Equal(modelAt, model.LocalPosition);
         Assert.Equal(label, t.Find("Info")!.Position);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -63,7 +62,6 @@ public sealed class SnorvikIdleMotionTests
         var a = arena.Object("Snorvik_Mossby").Transform.Find("Model")!.Find("Idle")!.LocalScale.Y;
         var b = arena.Object("Snorvik_Snoot").Transform.Find("Model")!.Find("Idle")!.LocalScale.Y;
         Assert.NotEqual(a, b);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]

@@ -16,7 +16,6 @@ public sealed class SteadyFrameTests
 
         arena.Teleport(ArenaHost.InFrontOfBase(3), frames: 1); // the camera follows, the labels turn
         Assert.True(ui.Version > version, "no layout after the player moved");
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -32,6 +31,5 @@ public sealed class SteadyFrameTests
         // text once a second, a wanderer starts its wait at each waypoint and searches a path, a mover starts each
         // leg (about 1.3 KB in all). A new wait each second, or anything allocating every frame, goes over this bound.
         Assert.InRange(allocated, 0, 1536);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

@@ -8,12 +8,12 @@ public sealed class StoredMoneyTests
     private static readonly DateTime Start = new(2027, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>A data folder whose preference file holds the given JSON floats, as a tampered or damaged file would.</summary>
-    private static string FolderWithFloats(string floats)
+    private static TestDataFolder FolderWithFloats(string floats)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "arena-stored-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        var dir = new TestDataFolder("arena-stored");
+        Directory.CreateDirectory(dir.Path);
         var json = "{ \"Floats\": { " + floats + " }, \"Strings\": { \"" + Starter + "_lastTime\": \"" + Start.ToString("o") + "\" } }";
-        File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName), json);
+        File.WriteAllText(Path.Combine(dir.Path, PreferenceStore.FileName), json);
         return dir;
     }
 
@@ -27,7 +27,7 @@ public sealed class StoredMoneyTests
     [InlineData("1E+38", 1e38f)]
     public void AStoredWalletThatIsNotAFiniteNumberReadsAsZeroAndBuysNothing(string stored, float wallet)
     {
-        var dir = FolderWithFloats("\"TotalMoney\": " + stored);
+        using var dir = FolderWithFloats("\"TotalMoney\": " + stored);
         using var arena = new ArenaHost(dir, Start);
         var damaged = wallet == 0f;
         Assert.Equal(wallet, RewardManager.TotalMoney);
@@ -39,7 +39,6 @@ public sealed class StoredMoneyTests
         Assert.Equal(damaged ? 0f : wallet - 1000f, RewardManager.TotalMoney);
         arena.Step();
         Assert.Equal("$" + MoneyFormat.Short(RewardManager.TotalMoney), arena.TextOf("Money"));
-        ArenaHost.DeleteData(dir);
     }
 
     [Theory]
@@ -47,7 +46,7 @@ public sealed class StoredMoneyTests
     [InlineData("-0.01")]
     public void AStoredNegativeWalletIsDamagedDataReadAsZeroWithAnError(string stored)
     {
-        var dir = FolderWithFloats("\"TotalMoney\": " + stored);
+        using var dir = FolderWithFloats("\"TotalMoney\": " + stored);
         using var arena = new ArenaHost(dir, Start);
         Assert.Equal(0f, RewardManager.TotalMoney);
         Assert.True(LoggedError(arena, "Stored \"TotalMoney\" is below zero (" + stored + "); using 0 instead."));
@@ -60,19 +59,17 @@ public sealed class StoredMoneyTests
         Assert.False(arena.TriggerRecord(1).isUnlocked);
         Assert.Equal("Not enough money!", arena.TextOf("Unlock Text"));
         Assert.Equal(0f, arena.Runtime.Prefs.GetFloat("TotalMoney", -1f));
-        ArenaHost.DeleteData(dir);
     }
 
     [Fact]
     public void StoredNegativeEarningsStartFromZeroAndTakeNothingFromTheWallet()
     {
-        var dir = FolderWithFloats("\"TotalMoney\": 100, \"" + Starter + "_totalEarned\": -5000");
+        using var dir = FolderWithFloats("\"TotalMoney\": 100, \"" + Starter + "_totalEarned\": -5000");
         using var arena = new ArenaHost(dir, Start);
         Assert.True(LoggedError(arena, "Stored \"" + Starter + "_totalEarned\" is below zero (-5000); using 0 instead."));
         Assert.InRange(arena.Snorvik(Starter).TotalEarned, 0f, 0.1f);
         arena.Teleport(ArenaHost.OnPlate(0));
         Assert.InRange(RewardManager.TotalMoney, 100f, 100.2f);
-        ArenaHost.DeleteData(dir);
     }
 
     [Theory]
@@ -82,7 +79,7 @@ public sealed class StoredMoneyTests
     [InlineData("1E+38", 1e38f)]
     public void StoredEarningsThatAreNotAFiniteNumberStartFromZeroAndLeaveTheWalletFinite(string stored, float earned)
     {
-        var dir = FolderWithFloats("\"TotalMoney\": 100, \"" + Starter + "_totalEarned\": " + stored);
+        using var dir = FolderWithFloats("\"TotalMoney\": 100, \"" + Starter + "_totalEarned\": " + stored);
         using var arena = new ArenaHost(dir, Start);
         var pebblo = arena.Snorvik(Starter);
         Assert.InRange(pebblo.TotalEarned, earned, earned + 0.1f);
@@ -92,7 +89,6 @@ public sealed class StoredMoneyTests
         arena.Teleport(ArenaHost.OnPlate(0));
         Assert.InRange(RewardManager.TotalMoney, 100f + earned, 100f + earned + 0.2f);
         Assert.Equal(0f, pebblo.TotalEarned);
-        ArenaHost.DeleteData(dir);
     }
 
     [Theory]
@@ -113,15 +109,13 @@ public sealed class StoredMoneyTests
             Assert.Equal(wallet, RewardManager.TotalMoney);
             Assert.True(LoggedError(arena, "SpendMoney refused"));
         }
-
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
     public void ACollectIsStoredAtOnceSoAKillAfterItPaysNothingAgain()
     {
-        var dir = FolderWithFloats("\"" + Starter + "_totalEarned\": 50");
-        var killedDir = Path.Combine(Path.GetTempPath(), "arena-killed-" + Guid.NewGuid().ToString("N"));
+        using var dir = FolderWithFloats("\"" + Starter + "_totalEarned\": 50");
+        using var killedDir = new TestDataFolder("arena-killed");
         float wallet;
         DateTime killedAt;
         using (var first = new ArenaHost(dir, Start))
@@ -136,8 +130,8 @@ public sealed class StoredMoneyTests
             // A kill leaves the file as the last save wrote it: no pause or quit hook runs.
             first.StepSeconds(0.5f);
             killedAt = first.Host.Clock.UtcNow;
-            Directory.CreateDirectory(killedDir);
-            File.Copy(Path.Combine(dir, PreferenceStore.FileName), Path.Combine(killedDir, PreferenceStore.FileName));
+            Directory.CreateDirectory(killedDir.Path);
+            File.Copy(Path.Combine(dir.Path, PreferenceStore.FileName), Path.Combine(killedDir.Path, PreferenceStore.FileName));
         }
 
         using var second = new ArenaHost(killedDir, killedAt);
@@ -147,14 +141,12 @@ public sealed class StoredMoneyTests
         Assert.InRange(pebblo.TotalEarned, 0.4f, 0.6f);
         second.Teleport(ArenaHost.OnPlate(0));
         Assert.InRange(RewardManager.TotalMoney, wallet + 0.4f, wallet + 0.7f);
-        ArenaHost.DeleteData(dir);
-        ArenaHost.DeleteData(killedDir);
     }
 
     [Fact]
     public void ACollectWhileInTheBackgroundIsNotPaidAgainOnResume()
     {
-        var dir = FolderWithFloats("\"" + Starter + "_totalEarned\": 50");
+        using var dir = FolderWithFloats("\"" + Starter + "_totalEarned\": 50");
         using var arena = new ArenaHost(dir, Start);
         arena.Runtime.SetPaused(true);
         arena.Teleport(ArenaHost.OnPlate(0));
@@ -169,6 +161,5 @@ public sealed class StoredMoneyTests
         arena.Teleport(ArenaHost.FarAway);
         arena.Teleport(ArenaHost.OnPlate(0));
         Assert.InRange(RewardManager.TotalMoney, wallet + 30f, wallet + 30.3f);
-        ArenaHost.DeleteData(dir);
     }
 }

@@ -46,8 +46,6 @@ public sealed class ThirdPersonCameraTests
             var inside = solids.FirstOrDefault(c => c.SceneObject.GetComponent<NavAgent>() is null && Vector3.Distance(c.ClosestPoint(p), p) < 1e-4f);
             Assert.True(inside is null, $"{inside?.SceneObject.Name} stands between the camera and the player");
         }
-
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -60,6 +58,5 @@ public sealed class ThirdPersonCameraTests
         arena.Step(2);
         var expected = arena.Player.Transform.Position + new Vector3(0f, motor.cameraHeight, motor.cameraDistance);
         Assert.True(Vector3.Distance(expected, Camera.Main!.Transform.Position) < 0.01f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

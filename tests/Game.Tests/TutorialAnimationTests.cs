@@ -39,7 +39,6 @@ public sealed class TutorialAnimationTests
         Time.TimeScale = 1f;
         arena.StepSeconds(0.95f);
         Assert.InRange(HandRise, -0.01f, 1.2f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -63,7 +62,6 @@ public sealed class TutorialAnimationTests
         ShowPickHint(arena);
         arena.StepSeconds(0.25f);
         Assert.True(HandRise > stoppedAt + 1f, $"{HandRise} after {stoppedAt}");
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -80,7 +78,6 @@ public sealed class TutorialAnimationTests
         arena.StepSeconds(0.2f);
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(Vector3.One, box.LocalScale);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -96,6 +93,5 @@ public sealed class TutorialAnimationTests
         Assert.InRange(icon.Transform.LocalScale.X, 1.035f, 1.045f);
         arena.StepSeconds(0.18f);
         Assert.InRange(icon.Transform.LocalScale.X, 1.049f, 1.05f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

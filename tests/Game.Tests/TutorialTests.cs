@@ -59,16 +59,14 @@ public sealed class TutorialTests
         }
 
         Assert.InRange(frames, 60, 100); // the whole flight was watched
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
     public void AFirstPlayIsGuidedFromTheStarterToItsPlacementAndTheGuideEndsForGood()
     {
-        string dir;
-        using (var arena = new ArenaHost())
+        using var dir = new TestDataFolder();
+        using (var arena = new ArenaHost(dir))
         {
-            dir = arena.DataDir;
             arena.Step();
             Assert.True(Shown("Step Follow"));
             Assert.False(Shown("Step Pick") || Shown("Step Carry"));
@@ -91,7 +89,7 @@ public sealed class TutorialTests
             Assert.True(Starter(arena).IsPlacedOnBase);
             Assert.Equal(1, Prefs.GetInt("TutorialCompleted"));
             Assert.Equal(1, Prefs.GetInt("TutorialDone"));
-            Assert.Contains("\"TutorialDone\"", File.ReadAllText(Path.Combine(dir, PreferenceStore.FileName)));
+            Assert.Contains("\"TutorialDone\"", File.ReadAllText(Path.Combine(dir.Path, PreferenceStore.FileName)));
             Assert.Equal(0, Line.PositionCount);
             Assert.False(TutorialSnorvikGuide.Instance!.SceneObject.ActiveSelf);
             Assert.False(Shown("Tutorial Drop Point"));
@@ -110,7 +108,6 @@ public sealed class TutorialTests
         // Completed, so the guide stays out of it.
         Assert.False(TutorialSnorvikGuide.Instance!.tutorialActive);
         Assert.Equal(0, Line.PositionCount);
-        ArenaHost.DeleteData(dir);
     }
 
     [Fact]
@@ -143,7 +140,6 @@ public sealed class TutorialTests
         arena.Step();
         Assert.Equal(1, Prefs.GetInt("TutorialDone"));
         Assert.Equal(0, Line.PositionCount);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -158,7 +154,6 @@ public sealed class TutorialTests
         SnorvikManager.instance!.ReturnHeldSnorvikToOrigin();
         Assert.Same(Starter(arena).Transform, ShowGoldenPath.goldenPath.target);
         Assert.True(ShowGoldenPath.goldenPath.IsPathOn);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -175,7 +170,6 @@ public sealed class TutorialTests
         TutorialSnorvikGuide.Instance.OnTutorialSnorvikPicked();
         arena.Step();
         Assert.Equal(0, Line.PositionCount);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -188,7 +182,6 @@ public sealed class TutorialTests
         Time.TimeScale = 0f;
         arena.StepSeconds(0.5f);
         Assert.Equal(offset, Line.Material.GetTextureOffset(LineRenderer.MainTexture));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -204,7 +197,6 @@ public sealed class TutorialTests
         marker.SetActive(true);
         arena.Step();
         AssertLineEndsAt(arena, marker.Transform.Position);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -217,6 +209,5 @@ public sealed class TutorialTests
         drop.SetActive(false);
         drop.SetActive(true);
         Assert.Same(drop.Transform, ShowGoldenPath.goldenPath.target);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

@@ -27,7 +27,6 @@ public sealed class WandererTests
         arena.Step();
         Assert.Equal(chases, wanderer.isChasing);
         if (chases) Assert.Equal(player.X, wanderer.agent.Destination.X, 2);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -47,7 +46,6 @@ public sealed class WandererTests
         Assert.Equal(1, wanderer.currentWaypointIndex);
         Assert.Equal(goal.X, wanderer.agent!.Destination.X, 2);
         Assert.Equal(goal.Z, wanderer.agent.Destination.Z, 2);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -74,7 +72,6 @@ public sealed class WandererTests
         Assert.Equal(2, wanderer.currentWaypointIndex);
         arena.StepSeconds(2f);
         Assert.Equal(2, wanderer.currentWaypointIndex);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -90,7 +87,6 @@ public sealed class WandererTests
         Assert.Equal(2, wanderer.currentWaypointIndex);
         var next = wanderer.waypoints[2]!.Position;
         Assert.Equal(next.Z, wanderer.agent.Destination.Z, 2);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -107,7 +103,6 @@ public sealed class WandererTests
         arena.StepSeconds(1f);
         Assert.Equal(at, wanderer.Transform.Position);
         Time.TimeScale = 1f;
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -130,7 +125,6 @@ public sealed class WandererTests
         Assert.True(moved < 1e-3f, $"the player slid {moved} units");
         // It came up to his side, both capsules' width apart, and never into him.
         Assert.InRange(closest, 0.8f, 1.2f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

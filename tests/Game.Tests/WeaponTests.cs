@@ -36,7 +36,6 @@ public sealed class WeaponTests
         arena.Teleport(InRing, frames: 1);
         arena.StepSeconds(0.6f);
         Assert.Equal(2, ads.RewardedRequests);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -55,7 +54,6 @@ public sealed class WeaponTests
         arena.StepSeconds(1f);
         Assert.Equal("Club", arena.Player.GetComponent<PlayerWeaponHolder>()!.currentWeapon!.Name);
         Assert.DoesNotContain(arena.Host.Log.Captured, e => e.Level == LogLevel.Error);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     /// <summary>The player holds the hammer, standing far from everything; returns the hammer's head centre.</summary>
@@ -91,7 +89,6 @@ public sealed class WeaponTests
         second.Place(new Vector3(head.X - 0.9f, 0f, head.Z));
         arena.Step(2);
         Assert.True(second.Body().isFallen);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -110,7 +107,6 @@ public sealed class WeaponTests
         Assert.True(arena.Logged("Hammer hit: Long Arm"));
         Assert.False(arena.Logged("Hammer hit: Crate"));
         Assert.False(crate.IsDestroyed);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Theory]
@@ -127,7 +123,6 @@ public sealed class WeaponTests
         var models = arena.Player.GetComponent<PlayerWeaponHolder>()!.characterPrefabs;
         Assert.Equal(Characters.PlayerLooks.Length, models.Length);
         for (var i = 0; i < models.Length; i++) Assert.Equal(i == shown, models[i]!.ActiveSelf);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -143,7 +138,6 @@ public sealed class WeaponTests
         arena.StepSeconds(1f);
         Assert.Equal(0f, MathF.Abs(Mod(spinner.EulerAngles.Y - still + 180f) - 180f), 2);
         Time.TimeScale = 1f;
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     private static float Mod(float angle) => (angle % 360f + 360f) % 360f;
@@ -166,7 +160,5 @@ public sealed class WeaponTests
                 if (a.Name != b.Name) Assert.True(MathF.Abs(a.Top - b.Top) > 0.004f, $"{a.Name} and {b.Name} both end at {a.Top}");
             }
         }
-
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

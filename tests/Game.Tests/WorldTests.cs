@@ -42,7 +42,6 @@ public sealed class WorldTests
         arena.StepSeconds(2f);
         Assert.Equal(held, platform.Position);
         Time.TimeScale = 1f;
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -57,7 +56,6 @@ public sealed class WorldTests
         arena.StepUntil(() => mover.Transform.Position == first, 4f);
         arena.StepUntil(() => mover.Transform.Position == mover.startPosition, 20f);
         arena.StepUntil(() => mover.Transform.Position == moved, 20f);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -75,7 +73,6 @@ public sealed class WorldTests
         Assert.True(ZoneLabelShown);
         arena.StepSeconds(0.4f);
         Assert.False(ZoneLabelShown);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -88,7 +85,6 @@ public sealed class WorldTests
         Assert.Equal("Lava Fields", arena.TextOf("Zone Label"));
         arena.StepSeconds(1.1f); // 2.1 s after the first entry, 1.1 s after the second
         Assert.False(ZoneLabelShown);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -102,7 +98,6 @@ public sealed class WorldTests
         Assert.True(ZoneLabelShown);
         arena.Teleport(ArenaLayout.PlayerSpawn, frames: 2);
         Assert.False(ZoneLabelShown);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -114,7 +109,6 @@ public sealed class WorldTests
         Assert.NotNull(Objects.Find("Ring Glow"));
         arena.Teleport(ArenaLayout.PlayerSpawn, frames: 2);
         Assert.Null(Objects.Find("Ring Glow"));
-        ArenaHost.DeleteData(arena.DataDir);
     }
 
     [Fact]
@@ -143,6 +137,5 @@ public sealed class WorldTests
         var flat = Vector3.Normalize(toCamera with { Y = 0f });
         Assert.True(Vector3.Dot(icon.Transform.Forward, flat) > 0.999f);
         Assert.Equal(1f, icon.Transform.Up.Y, 3);
-        ArenaHost.DeleteData(arena.DataDir);
     }
 }

@@ -8,9 +8,9 @@ internal sealed class AdKitHost : IDisposable
 {
     /// <param name="document">What the identifier document's address answers; by default a document without entries.</param>
     /// <param name="banners">Keep the scene's banners; by default the facade asks for none and MAX and LevelPlay do not fill, so full-screen tests see AdMob alone.</param>
-    public AdKitHost(Action<PlatformServices>? script = null, Action<GameRuntime>? beforeLoad = null, string? dataDir = null, DateTime? wallClockUtc = null, IWebTransport? document = null, IAdmobClient? admob = null, bool banners = false)
+    public AdKitHost(Action<PlatformServices>? script = null, Action<GameRuntime>? beforeLoad = null, TestDataFolder? data = null, DateTime? wallClockUtc = null, IWebTransport? document = null, IAdmobClient? admob = null, bool banners = false)
     {
-        Arena = new ArenaHost(dataDir, wallClockUtc, beforeLoad: runtime =>
+        Arena = new ArenaHost(data, wallClockUtc, beforeLoad: runtime =>
         {
             Services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
             if (!banners)
@@ -124,6 +124,5 @@ internal sealed class AdKitHost : IDisposable
     public void Dispose()
     {
         Arena.Dispose();
-        ArenaHost.DeleteData(Arena.DataDir);
     }
 }

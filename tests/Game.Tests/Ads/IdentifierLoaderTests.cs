@@ -98,31 +98,24 @@ public sealed class IdentifierLoaderTests
     [Fact]
     public void TheArenaFetchesTheShippedDocumentFromTheContentServerAndAppliesItsIdentifiers()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "arena-ids-" + Guid.NewGuid().ToString("N"));
-        try
+        using var dir = new TestDataFolder("arena-ids");
+        // Any free port: the shipped text asset's link follows the server to it.
+        using var arena = new ArenaHost(dir, beforeLoad: runtime =>
         {
-            // Any free port: the shipped text asset's link follows the server to it.
-            using var arena = new ArenaHost(dir, beforeLoad: runtime =>
-            {
-                var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false, StartContentServer = true });
-                services.AdMob.Network.DefaultScript = UnitScript.NoFill();
-                services.Max.Network.DefaultScript = UnitScript.NoFill();
-                services.LevelPlay.Network.DefaultScript = UnitScript.NoFill();
-                AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, new RecordingPopups()));
-            });
-            var settings = AdsConfigLoader.Instance!.adsConfigAndroid!;
-            RealWait.Until(() => arena.Step(), () => settings.RewardedID == "android/admob-live/rewarded", timeoutSeconds: 10);
+            var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false, StartContentServer = true });
+            services.AdMob.Network.DefaultScript = UnitScript.NoFill();
+            services.Max.Network.DefaultScript = UnitScript.NoFill();
+            services.LevelPlay.Network.DefaultScript = UnitScript.NoFill();
+            AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, new RecordingPopups()));
+        });
+        var settings = AdsConfigLoader.Instance!.adsConfigAndroid!;
+        RealWait.Until(() => arena.Step(), () => settings.RewardedID == "android/admob-live/rewarded", timeoutSeconds: 10);
 
-            Assert.DoesNotContain(arena.Runtime.Log.Captured, e => e.Message.StartsWith("Error downloading JSON file", StringComparison.Ordinal));
-            Assert.Equal("android/admob-live/rewarded", settings.RewardedID);
-            Assert.Equal("android/admob-live/interstitial-set1-high", settings.InterstitialIDSet1);
-            Assert.Equal("android/admob-live/appopen-set3-low", settings.LowAppOpenIDSet3);
-            Assert.Equal("android/admob/banner-set1-high", settings.BannerIDSet1); // not in the document: the text asset's stays
-        }
-        finally
-        {
-            ArenaHost.DeleteData(dir);
-        }
+        Assert.DoesNotContain(arena.Runtime.Log.Captured, e => e.Message.StartsWith("Error downloading JSON file", StringComparison.Ordinal));
+        Assert.Equal("android/admob-live/rewarded", settings.RewardedID);
+        Assert.Equal("android/admob-live/interstitial-set1-high", settings.InterstitialIDSet1);
+        Assert.Equal("android/admob-live/appopen-set3-low", settings.LowAppOpenIDSet3);
+        Assert.Equal("android/admob/banner-set1-high", settings.BannerIDSet1); // not in the document: the text asset's stays
     }
 
     [Fact]

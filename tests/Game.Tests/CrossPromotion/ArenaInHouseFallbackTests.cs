@@ -16,111 +16,83 @@ public sealed class ArenaInHouseFallbackTests
     [InlineData(AdsManager.BannerType.LargeBanner, "Large Banner InHouse")]
     public void WithEveryNetworkEmptyTheBannerCascadeEndsAtTheInHouseBannerOfTheBannerType(AdsManager.BannerType type, string unit)
     {
-        var dir = NewDir();
-        try
-        {
-            using var arena = Start(dir, online: true, new List<string>(), networks: AllEmpty);
-            var services = PlatformServices.For(arena.Runtime);
-            LeaveAppOpen(arena);
-            var askedBefore = BannerLoads(services);
+        using var dir = NewDir();
+        using var arena = Start(dir, online: true, new List<string>(), networks: AllEmpty);
+        var services = PlatformServices.For(arena.Runtime);
+        LeaveAppOpen(arena);
+        var askedBefore = BannerLoads(services);
 
-            AdsManager.Instance!.Banner = type; // the screen closing asks the facade for banners again
-            Assert.True(arena.Host.ClickButton("Continue Button"));
-            Assert.True(StepUntil(arena, () => WindowShown(unit, "Banner Window")), "the in-house banner did not show");
+        AdsManager.Instance!.Banner = type; // the screen closing asks the facade for banners again
+        Assert.True(arena.Host.ClickButton("Continue Button"));
+        Assert.True(StepUntil(arena, () => WindowShown(unit, "Banner Window")), "the in-house banner did not show");
 
-            Assert.True(AdsManager.Instance.CP_Ads);
-            Assert.Contains(TitleOf(unit, "Banner Window"), Titles);
-            Assert.Empty(services.Banners.OnScreen);
-            var asked = BannerLoads(services).Skip(askedBefore.Count).Select(l => l.Network).Distinct();
-            Assert.Equal(new[] { "AdMob", "LevelPlay", "MAX" }, asked.Order());
-            var other = unit == "Banner InHouse" ? "Large Banner InHouse" : "Banner InHouse";
-            Assert.False(WindowShown(other, "Banner Window"));
-        }
-        finally
-        {
-            ArenaHost.DeleteData(dir);
-        }
+        Assert.True(AdsManager.Instance.CP_Ads);
+        Assert.Contains(TitleOf(unit, "Banner Window"), Titles);
+        Assert.Empty(services.Banners.OnScreen);
+        var asked = BannerLoads(services).Skip(askedBefore.Count).Select(l => l.Network).Distinct();
+        Assert.Equal(new[] { "AdMob", "LevelPlay", "MAX" }, asked.Order());
+        var other = unit == "Banner InHouse" ? "Large Banner InHouse" : "Banner InHouse";
+        Assert.False(WindowShown(other, "Banner Window"));
     }
 
     [Fact]
     public void WithEveryNetworkEmptyTheBagsNativeSlotEndsAtTheInHouseNativeViewAndClosingTheBagHidesIt()
     {
-        var dir = NewDir();
-        try
-        {
-            using var arena = Start(dir, online: true, new List<string>(), networks: AllEmpty);
-            LeaveAppOpen(arena);
-            Assert.True(arena.Host.ClickButton("Continue Button"));
+        using var dir = NewDir();
+        using var arena = Start(dir, online: true, new List<string>(), networks: AllEmpty);
+        LeaveAppOpen(arena);
+        Assert.True(arena.Host.ClickButton("Continue Button"));
 
-            Assert.True(arena.Host.ClickButton("Bag Button"));
-            Assert.True(StepUntil(arena, () => WindowShown("Native InHouse", "Native Window")), "the in-house native view did not show");
-            Assert.Contains(TitleOf("Native InHouse", "Native Window"), Titles);
-            Assert.Contains(PlatformServices.For(arena.Runtime).Max.Network.Loads, l => l.Format == AdFormat.MRec);
+        Assert.True(arena.Host.ClickButton("Bag Button"));
+        Assert.True(StepUntil(arena, () => WindowShown("Native InHouse", "Native Window")), "the in-house native view did not show");
+        Assert.Contains(TitleOf("Native InHouse", "Native Window"), Titles);
+        Assert.Contains(PlatformServices.For(arena.Runtime).Max.Network.Loads, l => l.Format == AdFormat.MRec);
 
-            Assert.True(arena.Host.ClickButton("Close"));
-            arena.Step();
-            Assert.False(WindowShown("Native InHouse", "Native Window"));
-        }
-        finally
-        {
-            ArenaHost.DeleteData(dir);
-        }
+        Assert.True(arena.Host.ClickButton("Close"));
+        arena.Step();
+        Assert.False(WindowShown("Native InHouse", "Native Window"));
     }
 
     [Fact]
     public void TheMoreGamesListAndTheNativeViewLeaveTheButtonsBesideThemFree()
     {
-        var dir = NewDir();
-        try
-        {
-            using var arena = Start(dir, online: true, new List<string>(), networks: AllEmpty);
-            LeaveAppOpen(arena);
-            Assert.True(arena.Host.ClickButton("Continue Button"));
-            Assert.True(arena.Host.ClickButton("Bag Button"));
-            Assert.True(StepUntil(arena, () => WindowShown("Native InHouse", "Native Window")));
+        using var dir = NewDir();
+        using var arena = Start(dir, online: true, new List<string>(), networks: AllEmpty);
+        LeaveAppOpen(arena);
+        Assert.True(arena.Host.ClickButton("Continue Button"));
+        Assert.True(arena.Host.ClickButton("Bag Button"));
+        Assert.True(StepUntil(arena, () => WindowShown("Native InHouse", "Native Window")));
 
-            var list = ScreenRect(Objects.Find("More Games")!);
-            foreach (var button in new[] { "Index Button", "Bag Button" }) Assert.Equal(0f, Area(list.Intersect(ScreenRect(Objects.Find(button)!))));
-            var native = ScreenRect(Objects.Find("Native InHouse")!.Transform.Find("Native Window")!.SceneObject);
-            Assert.Equal(0f, Area(native.Intersect(ScreenRect(Objects.Find("Bag Panel")!.Transform.Find("Close")!.SceneObject))));
-        }
-        finally
-        {
-            ArenaHost.DeleteData(dir);
-        }
+        var list = ScreenRect(Objects.Find("More Games")!);
+        foreach (var button in new[] { "Index Button", "Bag Button" }) Assert.Equal(0f, Area(list.Intersect(ScreenRect(Objects.Find(button)!))));
+        var native = ScreenRect(Objects.Find("Native InHouse")!.Transform.Find("Native Window")!.SceneObject);
+        Assert.Equal(0f, Area(native.Intersect(ScreenRect(Objects.Find("Bag Panel")!.Transform.Find("Close")!.SceneObject))));
     }
 
     [Fact]
     public void TheInHouseAppOpenAndInterstitialTakeTheAdMobBannersDownAndAskForThemAgainWhenTheyClose()
     {
-        var dir = NewDir();
-        try
+        using var dir = NewDir();
+        // Only AdMob banners fill, and set 2 high does not, so set 2's banner on screen is the low one.
+        using var arena = Start(dir, online: true, new List<string>(), interstitial: "AX", networks: s =>
         {
-            // Only AdMob banners fill, and set 2 high does not, so set 2's banner on screen is the low one.
-            using var arena = Start(dir, online: true, new List<string>(), interstitial: "AX", networks: s =>
-            {
-                AllEmpty(s);
-                AdKitHost.Script(s, new[] { BannerKit.SET1_HIGH, BannerKit.SET1_LOW, BannerKit.SET2_LOW }, new UnitScript { LoadDelaySeconds = 0 });
-            });
-            var banners = PlatformServices.For(arena.Runtime).Banners;
-            Assert.True(StepUntil(arena, () => AdmobBannersUp(banners)), "the AdMob banners did not show");
+            AllEmpty(s);
+            AdKitHost.Script(s, new[] { BannerKit.SET1_HIGH, BannerKit.SET1_LOW, BannerKit.SET2_LOW }, new UnitScript { LoadDelaySeconds = 0 });
+        });
+        var banners = PlatformServices.For(arena.Runtime).Banners;
+        Assert.True(StepUntil(arena, () => AdmobBannersUp(banners)), "the AdMob banners did not show");
 
-            LeaveAppOpen(arena);
-            AssertCovered(banners);
-            Assert.True(arena.Host.ClickButton("Continue Button"));
-            Assert.True(StepUntil(arena, () => AdmobBannersUp(banners)), "the banners did not come back after the app-open screen");
+        LeaveAppOpen(arena);
+        AssertCovered(banners);
+        Assert.True(arena.Host.ClickButton("Continue Button"));
+        Assert.True(StepUntil(arena, () => AdmobBannersUp(banners)), "the banners did not come back after the app-open screen");
 
-            Assert.True(arena.Host.ClickButton("Index Button"));
-            Assert.True(Shown("InHouse Interstitial"));
-            AssertCovered(banners);
-            Assert.True(arena.Host.ClickButton("Close Button"));
-            Assert.True(arena.Host.ClickButton("Close")); // the panel holds game time, and with it the cascade's waits
-            Assert.True(StepUntil(arena, () => AdmobBannersUp(banners)), "the banners did not come back after the interstitial");
-        }
-        finally
-        {
-            ArenaHost.DeleteData(dir);
-        }
+        Assert.True(arena.Host.ClickButton("Index Button"));
+        Assert.True(Shown("InHouse Interstitial"));
+        AssertCovered(banners);
+        Assert.True(arena.Host.ClickButton("Close Button"));
+        Assert.True(arena.Host.ClickButton("Close")); // the panel holds game time, and with it the cascade's waits
+        Assert.True(StepUntil(arena, () => AdmobBannersUp(banners)), "the banners did not come back after the interstitial");
     }
 
     [Theory]
@@ -128,58 +100,44 @@ public sealed class ArenaInHouseFallbackTests
     [InlineData(true, false)]
     public void AnUnknownAppOpenLetterShowsTheInHouseAppOpenUnlessTheAdMobNativeViewIsUp(bool nativeUp, bool shown)
     {
-        var dir = NewDir();
-        try
+        using var dir = NewDir();
+        using var arena = Start(dir, online: true, new List<string>(), networks: s =>
         {
-            using var arena = Start(dir, online: true, new List<string>(), networks: s =>
-            {
-                AllEmpty(s);
-                s.AdMob.Network.Script(BannerKit.NATIVE, new UnitScript { LoadDelaySeconds = 0 });
-            });
-            LeaveAppOpen(arena);
-            Assert.True(arena.Host.ClickButton("Continue Button"));
-            if (nativeUp)
-            {
-                Assert.True(arena.Host.ClickButton("Bag Button"));
-                Assert.True(StepUntil(arena, () => GoogleAdsManager.Instance!.nativeBanner is not null), "the AdMob native-size view did not load");
-            }
-
-            var ads = AdsManager.Instance!;
-            ads.appOpen_value = "I";
-            ads.AppOpen_RemoteConfig();
-            arena.Step();
-
-            Assert.True(arena.Logged("Unknown ad network: I"));
-            Assert.Equal(shown, Shown("InHouse AppOpen"));
-        }
-        finally
+            AllEmpty(s);
+            s.AdMob.Network.Script(BannerKit.NATIVE, new UnitScript { LoadDelaySeconds = 0 });
+        });
+        LeaveAppOpen(arena);
+        Assert.True(arena.Host.ClickButton("Continue Button"));
+        if (nativeUp)
         {
-            ArenaHost.DeleteData(dir);
+            Assert.True(arena.Host.ClickButton("Bag Button"));
+            Assert.True(StepUntil(arena, () => GoogleAdsManager.Instance!.nativeBanner is not null), "the AdMob native-size view did not load");
         }
+
+        var ads = AdsManager.Instance!;
+        ads.appOpen_value = "I";
+        ads.AppOpen_RemoteConfig();
+        arena.Step();
+
+        Assert.True(arena.Logged("Unknown ad network: I"));
+        Assert.Equal(shown, Shown("InHouse AppOpen"));
     }
 
     [Fact]
     public void TheAppOpenSequenceHidesTheInHouseAppOpenScreen()
     {
-        var dir = NewDir();
-        try
-        {
-            using var arena = Start(dir, online: true, new List<string>(), networks: AllEmpty);
-            LeaveAppOpen(arena);
-            var ads = AdsManager.Instance!;
-            ads.isAppOpenON = true;
-            arena.Runtime.Prefs.SetInt(AdsManager.ENABLE_ADS_KEY, 1);
+        using var dir = NewDir();
+        using var arena = Start(dir, online: true, new List<string>(), networks: AllEmpty);
+        LeaveAppOpen(arena);
+        var ads = AdsManager.Instance!;
+        ads.isAppOpenON = true;
+        arena.Runtime.Prefs.SetInt(AdsManager.ENABLE_ADS_KEY, 1);
 
-            ads.ShowAppOpenAd();
-            arena.Step();
+        ads.ShowAppOpenAd();
+        arena.Step();
 
-            Assert.False(Shown("InHouse AppOpen"));
-            Assert.True(NativeAdsManager.BannerAllowed);
-        }
-        finally
-        {
-            ArenaHost.DeleteData(dir);
-        }
+        Assert.False(Shown("InHouse AppOpen"));
+        Assert.True(NativeAdsManager.BannerAllowed);
     }
 
     /// <summary>Steps until the in-house app-open screen shows: the promo units are on and hold their apps.</summary>

@@ -14,7 +14,7 @@ internal static class PromoArena
     public static readonly string[] Titles = { "LAVA HOP", "GUARD RUSH", "COIN ORBIT", "PUDDLE PETS", "TILE SMITH" };
 
     /// <param name="networks">Scripts the simulated networks; by default AdMob fills nothing and MAX and LevelPlay fill.</param>
-    public static ArenaHost Start(string dir, bool online, List<string> opened, string interstitial = "A", Action<PlatformServices>? networks = null) => new(dir, beforeLoad: runtime =>
+    public static ArenaHost Start(TestDataFolder dir, bool online, List<string> opened, string interstitial = "A", Action<PlatformServices>? networks = null) => new(dir, beforeLoad: runtime =>
     {
         runtime.Device.NetworkReachable = online;
         runtime.Device.UrlOpener = opened.Add;
@@ -47,7 +47,7 @@ internal static class PromoArena
     public static string? TitleOf(string unit, string window) =>
         Objects.Find(unit)?.Transform.Find(window)?.Find("App Name")?.SceneObject.GetComponent<TextLabel>()?.Text;
 
-    public static string NewDir() => Path.Combine(Path.GetTempPath(), "arena-promo-" + Guid.NewGuid().ToString("N"));
+    public static TestDataFolder NewDir() => new("arena-promo");
 
     /// <summary>Steps the arena (real waits between frames, for the content server) until <paramref name="done"/> holds.</summary>
     public static bool StepUntil(ArenaHost arena, Func<bool> done, double timeoutSeconds = 20) => RealWait.Until(() => arena.Step(), done, timeoutSeconds);

@@ -8,9 +8,11 @@ public sealed class PromoCacheHostileTests : IDisposable
     private const string Descriptor = "Icon_MoreApps.json";
     private const string AlphaImage = "IconGamecom.maker.alphaImage0.png";
 
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "promo-hostile-" + Guid.NewGuid().ToString("N"));
+    private readonly TestDataFolder data = new("promo-hostile");
 
-    public void Dispose() => ArenaHost.DeleteData(dir);
+    private string dir => data.Path;
+
+    public void Dispose() => data.Dispose();
 
     public static TheoryData<string, string, string, string[]> Cases => new()
     {

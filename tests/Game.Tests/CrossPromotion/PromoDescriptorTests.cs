@@ -135,45 +135,38 @@ public sealed class PromoDescriptorTests
     [Fact]
     public void AFailedCacheWriteLeavesTheEarlierCacheWholeAndTheNextGoodWriteReplacesIt()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "promo-cache-" + Guid.NewGuid().ToString("N"));
-        try
+        using var dir = new TestDataFolder("promo-cache");
+        string first;
+        using (var world = new PromoWorld(dir.Path))
         {
-            string first;
-            using (var world = new PromoWorld(dir))
-            {
-                Serve(world, Served.Good);
-                world.Unit();
-                first = world.Files.ReadText("Icon_MoreApps.json")!;
-            }
-
-            // Something in the way of the temporary file: the write cannot happen.
-            var files = Path.Combine(dir, "files");
-            Directory.CreateDirectory(Path.Combine(files, "Icon_MoreApps.json.tmp"));
-            string second;
-            using (var world = new PromoWorld(dir))
-            {
-                second = Document(Entry("com.maker.gamma", [world.Picture("g")]));
-                world.Server.Serve("/icons.json", second);
-                var unit = world.Unit();
-
-                Assert.Equal(["com.maker.gamma"], PromoWorld.Ids(unit));
-                Assert.Equal(first, File.ReadAllText(Path.Combine(files, "Icon_MoreApps.json")));
-                Assert.True(world.Logged("CrossPromo: could not write Icon_MoreApps.json; the earlier copy stays."));
-            }
-
-            Directory.Delete(Path.Combine(files, "Icon_MoreApps.json.tmp"));
-            using (var world = new PromoWorld(dir))
-            {
-                second = Document(Entry("com.maker.gamma", [world.Picture("g")]));
-                world.Server.Serve("/icons.json", second);
-                world.Unit();
-                Assert.Equal(second, File.ReadAllText(Path.Combine(files, "Icon_MoreApps.json")));
-                Assert.False(File.Exists(Path.Combine(files, "Icon_MoreApps.json.tmp")));
-            }
+            Serve(world, Served.Good);
+            world.Unit();
+            first = world.Files.ReadText("Icon_MoreApps.json")!;
         }
-        finally
+
+        // Something in the way of the temporary file: the write cannot happen.
+        var files = Path.Combine(dir.Path, "files");
+        Directory.CreateDirectory(Path.Combine(files, "Icon_MoreApps.json.tmp"));
+        string second;
+        using (var world = new PromoWorld(dir.Path))
         {
-            ArenaHost.DeleteData(dir);
+            second = Document(Entry("com.maker.gamma", [world.Picture("g")]));
+            world.Server.Serve("/icons.json", second);
+            var unit = world.Unit();
+
+            Assert.Equal(["com.maker.gamma"], PromoWorld.Ids(unit));
+            Assert.Equal(first, File.ReadAllText(Path.Combine(files, "Icon_MoreApps.json")));
+            Assert.True(world.Logged("CrossPromo: could not write Icon_MoreApps.json; the earlier copy stays."));
+        }
+
+        Directory.Delete(Path.Combine(files, "Icon_MoreApps.json.tmp"));
+        using (var world = new PromoWorld(dir.Path))
+        {
+            second = Document(Entry("com.maker.gamma", [world.Picture("g")]));
+            world.Server.Serve("/icons.json", second);
+            world.Unit();
+            Assert.Equal(second, File.ReadAllText(Path.Combine(files, "Icon_MoreApps.json")));
+            Assert.False(File.Exists(Path.Combine(files, "Icon_MoreApps.json.tmp")));
         }
     }
 
