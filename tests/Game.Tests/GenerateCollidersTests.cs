@@ -15,7 +15,7 @@ public sealed class GenerateCollidersTests
     }
 
     [Fact]
-    public void Generating_gives_each_shown_bare_part_a_collider_once_logs_it_and_removes_the_aid()
+    public void GeneratingGivesEachShownBarePartAColliderOnceLogsItAndRemovesTheAid()
     {
         SceneObject? rock = null;
         using var world = new SmallWorld(_ => rock = Rock());
@@ -41,7 +41,7 @@ public sealed class GenerateCollidersTests
     }
 
     [Fact]
-    public void Removing_takes_every_collider_of_the_shown_parts_and_removes_the_aid()
+    public void RemovingTakesEveryColliderOfTheShownPartsAndRemovesTheAid()
     {
         SceneObject? rock = null;
         using var world = new SmallWorld(_ => rock = Rock());

@@ -8,7 +8,7 @@ public sealed class GuardTests
     [InlineData(BaseOwner.AI1)]
     [InlineData(BaseOwner.AI2)]
     [InlineData(BaseOwner.AI3)]
-    public void Stepping_onto_a_rivals_ground_sends_only_its_guards_after_the_player_and_leaving_calls_them_off(BaseOwner owner)
+    public void SteppingOntoARivalsGroundSendsOnlyItsGuardsAfterThePlayerAndLeavingCallsThemOff(BaseOwner owner)
     {
         using var arena = new ArenaHost();
         arena.Teleport(GuardHelpers.AreaCenter(owner));
@@ -27,7 +27,7 @@ public sealed class GuardTests
     }
 
     [Fact]
-    public void Leaving_one_of_two_overlapping_volumes_of_an_owner_keeps_its_guards_on_the_player()
+    public void LeavingOneOfTwoOverlappingVolumesOfAnOwnerKeepsItsGuardsOnThePlayer()
     {
         using var arena = new ArenaHost();
         var center = GuardHelpers.AreaCenter(BaseOwner.AI2);
@@ -46,7 +46,7 @@ public sealed class GuardTests
     }
 
     [Fact]
-    public void A_guard_patrols_from_its_second_point_pauses_one_to_three_seconds_on_arrival_and_walks_on()
+    public void AGuardPatrolsFromItsSecondPointPausesOneToThreeSecondsOnArrivalAndWalksOn()
     {
         using var arena = new ArenaHost();
         var guard = arena.Guard(BaseOwner.AI1, 1);
@@ -75,7 +75,7 @@ public sealed class GuardTests
     [InlineData(1.79f, true)]
     [InlineData(1.801f, false)]
     [InlineData(2.5f, false)]
-    public void A_chasing_guard_strikes_only_when_closer_than_its_reach(float distance, bool strikes)
+    public void AChasingGuardStrikesOnlyWhenCloserThanItsReach(float distance, bool strikes)
     {
         using var arena = new ArenaHost();
         GuardHelpers.FreezeGuards();
@@ -91,7 +91,7 @@ public sealed class GuardTests
     }
 
     [Fact]
-    public void A_chasing_guard_follows_the_player_to_wherever_he_stands_on_its_ground()
+    public void AChasingGuardFollowsThePlayerToWhereverHeStandsOnItsGround()
     {
         using var arena = new ArenaHost();
         var guard = arena.Guard(BaseOwner.AI1, 1);
@@ -105,7 +105,7 @@ public sealed class GuardTests
     }
 
     [Fact]
-    public void A_knock_down_stops_the_guard_throws_it_and_frees_it_step_by_step()
+    public void AKnockDownStopsTheGuardThrowsItAndFreesItStepByStep()
     {
         using var arena = new ArenaHost();
         var guard = arena.Guard(BaseOwner.AI1, 1);
@@ -135,7 +135,7 @@ public sealed class GuardTests
     }
 
     [Fact]
-    public void A_fall_during_an_attack_keeps_the_guard_down_until_its_own_stand_up_and_a_second_fall_changes_nothing()
+    public void AFallDuringAnAttackKeepsTheGuardDownUntilItsOwnStandUpAndASecondFallChangesNothing()
     {
         using var arena = new ArenaHost();
         var body = arena.Guard(BaseOwner.AI2, 1).Body();
@@ -159,7 +159,7 @@ public sealed class GuardTests
     }
 
     [Fact]
-    public void While_knocked_down_a_chasing_guard_stands_still_and_chases_again_once_free()
+    public void WhileKnockedDownAChasingGuardStandsStillAndChasesAgainOnceFree()
     {
         using var arena = new ArenaHost();
         GuardHelpers.FreezeGuards();
@@ -180,7 +180,7 @@ public sealed class GuardTests
     }
 
     [Fact]
-    public void Time_scale_zero_freezes_patrols_and_knock_downs()
+    public void TimeScaleZeroFreezesPatrolsAndKnockDowns()
     {
         using var arena = new ArenaHost();
         var walker = arena.Guard(BaseOwner.AI1, 1);

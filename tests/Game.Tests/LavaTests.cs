@@ -7,7 +7,7 @@ public sealed class LavaTests
     private static string Warning(string kind, int seconds) => "⚠ LAVA RISING!\nTYPE: " + kind + "\nIN: " + seconds;
 
     [Fact]
-    public void The_cycle_waits_warns_with_a_countdown_rises_stays_and_falls_in_game_time()
+    public void TheCycleWaitsWarnsWithACountdownRisesStaysAndFallsInGameTime()
     {
         using var arena = new ArenaHost();
         var lava = arena.Lava();
@@ -46,7 +46,7 @@ public sealed class LavaTests
     }
 
     [Fact]
-    public void A_rise_to_below_the_bottom_moves_down_at_the_rising_speed()
+    public void ARiseToBelowTheBottomMovesDownAtTheRisingSpeed()
     {
         using var arena = new ArenaHost();
         var lava = arena.Lava();
@@ -57,7 +57,7 @@ public sealed class LavaTests
     }
 
     [Fact]
-    public void Standing_in_the_lava_fills_the_damage_ring_and_after_five_seconds_of_physics_steps_opens_the_popup_once()
+    public void StandingInTheLavaFillsTheDamageRingAndAfterFiveSecondsOfPhysicsStepsOpensThePopupOnce()
     {
         using var arena = new ArenaHost();
         arena.Host.FrameDelta = 0.02f; // one physics step per frame
@@ -89,7 +89,7 @@ public sealed class LavaTests
     }
 
     [Fact]
-    public void After_the_popup_staying_in_the_lava_does_nothing_until_the_player_leaves_and_enters_again()
+    public void AfterThePopupStayingInTheLavaDoesNothingUntilThePlayerLeavesAndEntersAgain()
     {
         using var arena = new ArenaHost();
         arena.HoldLavaAt(0.8f);
@@ -107,7 +107,7 @@ public sealed class LavaTests
     }
 
     [Fact]
-    public void Leaving_the_lava_before_five_seconds_restarts_the_hold_from_zero()
+    public void LeavingTheLavaBeforeFiveSecondsRestartsTheHoldFromZero()
     {
         using var arena = new ArenaHost();
         arena.HoldLavaAt(0.8f);
@@ -126,7 +126,7 @@ public sealed class LavaTests
     }
 
     [Fact]
-    public void After_a_revive_the_next_warning_comes_after_a_fresh_quiet_spell()
+    public void AfterAReviveTheNextWarningComesAfterAFreshQuietSpell()
     {
         using var arena = new ArenaHost();
         var lava = arena.Lava();
@@ -142,7 +142,7 @@ public sealed class LavaTests
     }
 
     [Fact]
-    public void Without_a_revive_popup_the_lava_hold_reports_it_and_the_game_goes_on()
+    public void WithoutARevivePopupTheLavaHoldReportsItAndTheGameGoesOn()
     {
         using var arena = new ArenaHost();
         Objects.Destroy(RevivePopup.Instance!.SceneObject);
@@ -154,7 +154,7 @@ public sealed class LavaTests
     }
 
     [Fact]
-    public void An_empty_list_of_lava_kinds_is_reported_and_the_lava_stays_at_the_bottom()
+    public void AnEmptyListOfLavaKindsIsReportedAndTheLavaStaysAtTheBottom()
     {
         using var arena = new ArenaHost();
         var lava = arena.Lava();
@@ -167,7 +167,7 @@ public sealed class LavaTests
     }
 
     [Fact]
-    public void Time_scale_zero_stands_the_lava_cycle_still()
+    public void TimeScaleZeroStandsTheLavaCycleStill()
     {
         using var arena = new ArenaHost();
         var lava = arena.Lava();

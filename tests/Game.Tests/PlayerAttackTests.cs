@@ -20,7 +20,7 @@ public sealed class PlayerAttackTests
     }
 
     [Fact]
-    public void A_guards_blow_returns_the_carried_Snorvik_and_throws_the_player_in_a_low_arc_to_his_respawn_point()
+    public void AGuardsBlowReturnsTheCarriedSnorvikAndThrowsThePlayerInALowArcToHisRespawnPoint()
     {
         using var arena = new ArenaHost();
         var (pebblo, guard) = CarryNextToGuard(arena);
@@ -50,7 +50,7 @@ public sealed class PlayerAttackTests
     }
 
     [Fact]
-    public void A_blow_reaching_two_colliders_of_the_player_hits_once_and_a_missing_message_line_does_not_stop_the_throw()
+    public void ABlowReachingTwoCollidersOfThePlayerHitsOnceAndAMissingMessageLineDoesNotStopTheThrow()
     {
         using var arena = new ArenaHost();
         var (_, guard) = CarryNextToGuard(arena);
@@ -69,7 +69,7 @@ public sealed class PlayerAttackTests
     }
 
     [Fact]
-    public void A_blow_on_a_player_carrying_nothing_still_throws_him_and_a_hit_in_flight_starts_a_new_flight_from_there()
+    public void ABlowOnAPlayerCarryingNothingStillThrowsHimAndAHitInFlightStartsANewFlightFromThere()
     {
         using var arena = new ArenaHost();
         arena.Teleport(ArenaHost.FarAway, frames: 20);
@@ -86,7 +86,7 @@ public sealed class PlayerAttackTests
     }
 
     [Fact]
-    public void The_attack_key_knocks_down_every_guard_within_reach_a_moment_after_the_press_and_none_beyond()
+    public void TheAttackKeyKnocksDownEveryGuardWithinReachAMomentAfterThePressAndNoneBeyond()
     {
         using var arena = new ArenaHost();
         GuardHelpers.FreezeGuards();
@@ -112,7 +112,7 @@ public sealed class PlayerAttackTests
     }
 
     [Fact]
-    public void The_weapon_shows_on_attack_stays_while_held_and_hides_two_seconds_after_release_unless_pressed_again()
+    public void TheWeaponShowsOnAttackStaysWhileHeldAndHidesTwoSecondsAfterReleaseUnlessPressedAgain()
     {
         using var arena = new ArenaHost();
         arena.Step(2);
@@ -139,7 +139,7 @@ public sealed class PlayerAttackTests
     }
 
     [Fact]
-    public void Jumps_touch_jump_is_ignored_in_flight_a_forced_jump_works_in_the_air_once_per_tenth_and_speed_refresh_keeps_the_fall()
+    public void JumpsTouchJumpIsIgnoredInFlightAForcedJumpWorksInTheAirOncePerTenthAndSpeedRefreshKeepsTheFall()
     {
         using var arena = new ArenaHost();
         arena.Teleport(ArenaHost.FarAway, frames: 30);
@@ -170,7 +170,7 @@ public sealed class PlayerAttackTests
     }
 
     [Fact]
-    public void Time_scale_zero_holds_the_flight_and_the_delayed_hit()
+    public void TimeScaleZeroHoldsTheFlightAndTheDelayedHit()
     {
         using var arena = new ArenaHost();
         arena.Teleport(ArenaHost.FarAway, frames: 20);
@@ -188,7 +188,7 @@ public sealed class PlayerAttackTests
     }
 
     [Fact]
-    public void The_end_of_a_guards_throw_clears_an_earlier_pause_while_the_hazard_throw_never_pauses_the_controller()
+    public void TheEndOfAGuardsThrowClearsAnEarlierPauseWhileTheHazardThrowNeverPausesTheController()
     {
         using var arena = new ArenaHost();
         arena.Teleport(ArenaHost.FarAway, frames: 20);

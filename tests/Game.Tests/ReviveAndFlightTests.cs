@@ -5,7 +5,7 @@ namespace Game.Tests;
 public sealed class ReviveAndFlightTests
 {
     [Fact]
-    public void An_enemy_circle_throws_the_player_forty_units_high_home_in_1_2_seconds_and_returns_his_Snorvik()
+    public void AnEnemyCircleThrowsThePlayerFortyUnitsHighHomeIn1Point2SecondsAndReturnsHisSnorvik()
     {
         using var arena = new ArenaHost();
         arena.StepSeconds(0.6f);
@@ -31,7 +31,7 @@ public sealed class ReviveAndFlightTests
     }
 
     [Fact]
-    public void A_second_circle_touch_in_mid_flight_changes_nothing_about_the_flight()
+    public void ASecondCircleTouchInMidFlightChangesNothingAboutTheFlight()
     {
         using var arena = new ArenaHost();
         var fly = arena.Fly();
@@ -48,7 +48,7 @@ public sealed class ReviveAndFlightTests
     }
 
     [Fact]
-    public void A_plain_hazard_throws_the_player_home_at_once_without_a_popup()
+    public void APlainHazardThrowsThePlayerHomeAtOnceWithoutAPopup()
     {
         using var arena = new ArenaHost();
         arena.Teleport(HazardHelpers.Feet(HazardsSetup.SpikeTrap), frames: 2);
@@ -71,7 +71,7 @@ public sealed class ReviveAndFlightTests
     }
 
     [Fact]
-    public void The_lava_trap_stops_the_game_behind_the_popup_and_an_unpaid_revive_leaves_the_player_in_the_trap_with_time_running()
+    public void TheLavaTrapStopsTheGameBehindThePopupAndAnUnpaidReviveLeavesThePlayerInTheTrapWithTimeRunning()
     {
         using var arena = new ArenaHost();
         arena.Teleport(HazardHelpers.Feet(HazardsSetup.LavaTrap), frames: 2);
@@ -90,7 +90,7 @@ public sealed class ReviveAndFlightTests
     }
 
     [Fact]
-    public void A_paid_trap_revive_resumes_time_flies_the_player_home_and_logs_the_revive_event()
+    public void APaidTrapReviveResumesTimeFliesThePlayerHomeAndLogsTheReviveEvent()
     {
         using var arena = new ArenaHost();
         var ads = FakeAds.AddToScene();
@@ -104,7 +104,7 @@ public sealed class ReviveAndFlightTests
     }
 
     [Fact]
-    public void No_reloads_the_arena_behind_a_five_second_bar_while_the_lava_floor_throws_the_player_home()
+    public void AnsweringNoReloadsTheArenaBehindAFiveSecondBarWhileTheLavaFloorThrowsThePlayerHome()
     {
         using var arena = new ArenaHost();
         arena.HoldLavaAt(0.8f);

@@ -13,7 +13,7 @@ public sealed class WandererTests
     [Theory]
     [InlineData(5f, true)]
     [InlineData(5.01f, false)]
-    public void The_wanderer_follows_a_player_within_five_units_and_not_beyond(float distance, bool chases)
+    public void TheWandererFollowsAPlayerWithinFiveUnitsAndNotBeyond(float distance, bool chases)
     {
         using var arena = new ArenaHost();
         var wanderer = Wanderer(arena, 1);
@@ -30,7 +30,7 @@ public sealed class WandererTests
     }
 
     [Fact]
-    public void After_a_chase_the_wanderer_heads_back_to_the_waypoint_it_was_walking_to()
+    public void AfterAChaseTheWandererHeadsBackToTheWaypointItWasWalkingTo()
     {
         using var arena = new ArenaHost();
         var wanderer = Wanderer(arena, 1);
@@ -49,7 +49,7 @@ public sealed class WandererTests
     }
 
     [Fact]
-    public void A_chase_during_the_wait_at_a_waypoint_does_not_make_the_wanderer_skip_the_next_one()
+    public void AChaseDuringTheWaitAtAWaypointDoesNotMakeTheWandererSkipTheNextOne()
     {
         using var arena = new ArenaHost();
         var wanderer = Wanderer(arena, 1);
@@ -75,7 +75,7 @@ public sealed class WandererTests
     }
 
     [Fact]
-    public void A_wanderer_that_makes_no_progress_for_1_8_seconds_gives_up_its_waypoint()
+    public void AWandererThatMakesNoProgressFor1Point8SecondsGivesUpItsWaypoint()
     {
         using var arena = new ArenaHost();
         var wanderer = Wanderer(arena, 2);
@@ -90,7 +90,7 @@ public sealed class WandererTests
     }
 
     [Fact]
-    public void A_walking_wanderer_plays_its_walk_and_time_scale_zero_holds_it_still()
+    public void AWalkingWandererPlaysItsWalkAndTimeScaleZeroHoldsItStill()
     {
         using var arena = new ArenaHost();
         var wanderer = Wanderer(arena, 2);

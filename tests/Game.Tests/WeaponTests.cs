@@ -7,7 +7,7 @@ public sealed class WeaponTests
     private static Vector3 InRing => HazardHelpers.Feet(HazardsSetup.WeaponRing);
 
     [Fact]
-    public void Half_a_second_in_the_ring_asks_once_per_visit_and_the_reward_puts_the_hammer_in_hand()
+    public void HalfASecondInTheRingAsksOncePerVisitAndTheRewardPutsTheHammerInHand()
     {
         using var arena = new ArenaHost();
         var ads = FakeAds.AddToScene();
@@ -39,7 +39,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void Leaving_the_ring_early_empties_and_hides_it_without_a_request_and_no_facade_means_no_weapon()
+    public void LeavingTheRingEarlyEmptiesAndHidesItWithoutARequestAndNoFacadeMeansNoWeapon()
     {
         using var arena = new ArenaHost();
         var ring = arena.Object("Ring Volume").GetComponent<WeaponPickupCircle>()!;
@@ -68,7 +68,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void The_hammer_knocks_down_a_guard_it_touches_away_from_itself_and_a_second_guard_within_the_cooldown_stays_up()
+    public void TheHammerKnocksDownAGuardItTouchesAwayFromItselfAndASecondGuardWithinTheCooldownStaysUp()
     {
         using var arena = new ArenaHost();
         var head = HoldHammer(arena);
@@ -92,7 +92,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void The_hammer_finds_the_guard_above_a_child_collider_and_ignores_what_is_no_guard()
+    public void TheHammerFindsTheGuardAboveAChildColliderAndIgnoresWhatIsNoGuard()
     {
         using var arena = new ArenaHost();
         var head = HoldHammer(arena);
@@ -117,7 +117,7 @@ public sealed class WeaponTests
     [InlineData(5, 0)]
     [InlineData(-1, 0)]
     [InlineData(99, 0)]
-    public void The_chosen_character_stands_in_for_the_player_and_an_unknown_choice_shows_the_first(int stored, int shown)
+    public void TheChosenCharacterStandsInForThePlayerAndAnUnknownChoiceShowsTheFirst(int stored, int shown)
     {
         using var arena = new ArenaHost(seed: p => p.SetInt("SelectedPlayerIndex", stored));
         var models = arena.Player.GetComponent<PlayerWeaponHolder>()!.characterPrefabs;
@@ -126,7 +126,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void The_display_hammer_turns_a_full_circle_in_2_4_seconds_and_stands_still_while_paused()
+    public void TheDisplayHammerTurnsAFullCircleIn2Point4SecondsAndStandsStillWhilePaused()
     {
         using var arena = new ArenaHost();
         var spinner = arena.Object("Display Hammer").Transform;
@@ -143,7 +143,7 @@ public sealed class WeaponTests
     private static float Mod(float angle) => (angle % 360f + 360f) % 360f;
 
     [Fact]
-    public void The_lit_rings_discs_keep_their_tops_apart_so_none_flickers_through_another()
+    public void TheLitRingsDiscsKeepTheirTopsApartSoNoneFlickersThroughAnother()
     {
         using var arena = new ArenaHost();
         arena.Teleport(InRing);

@@ -9,7 +9,7 @@ public sealed class WorldTests
     private static bool ZoneLabelShown => Objects.Find("Zone Label") is not null;
 
     [Fact]
-    public void A_platform_goes_out_in_four_seconds_stays_five_comes_back_and_stays_again()
+    public void APlatformGoesOutInFourSecondsStaysFiveComesBackAndStaysAgain()
     {
         using var arena = new ArenaHost();
         var platform = arena.Object("Moving Platform").Transform;
@@ -45,7 +45,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public void A_target_moved_during_the_outbound_leg_is_followed_only_from_the_next_leg()
+    public void ATargetMovedDuringTheOutboundLegIsFollowedOnlyFromTheNextLeg()
     {
         using var arena = new ArenaHost();
         var mover = arena.Object("Sliding Block").GetComponent<MoveBackAndForth>()!;
@@ -59,7 +59,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public void A_zone_shows_its_name_on_entry_and_a_second_entry_restarts_the_two_seconds()
+    public void AZoneShowsItsNameOnEntryAndASecondEntryRestartsTheTwoSeconds()
     {
         using var arena = new ArenaHost();
         Assert.False(ZoneLabelShown);
@@ -76,7 +76,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public void Two_zones_sharing_the_label_show_the_second_name_and_the_first_zones_timer_hides_it()
+    public void TwoZonesSharingTheLabelShowTheSecondNameAndTheFirstZonesTimerHidesIt()
     {
         using var arena = new ArenaHost();
         arena.Teleport(InZone("Middle Field"), frames: 1);
@@ -88,7 +88,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public void A_zone_without_auto_hide_keeps_its_name_until_the_player_leaves()
+    public void AZoneWithoutAutoHideKeepsItsNameUntilThePlayerLeaves()
     {
         using var arena = new ArenaHost();
         var zone = arena.Object("Middle Field").GetComponent<ZoneTrigger>()!;
@@ -101,7 +101,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public void The_weapon_ring_lights_up_while_the_player_is_near_it()
+    public void TheWeaponRingLightsUpWhileThePlayerIsNearIt()
     {
         using var arena = new ArenaHost();
         Assert.Null(Objects.Find("Ring Glow"));
@@ -112,7 +112,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public void Lock_icons_face_the_camera_upright_float_twelve_hundredths_and_pulse_eight_percent()
+    public void LockIconsFaceTheCameraUprightFloatTwelveHundredthsAndPulseEightPercent()
     {
         using var arena = new ArenaHost();
         var icons = Objects.FindAllOfType<LockIconAnimation>();
