@@ -73,5 +73,5 @@ public sealed class CallbackStressTests
 
     private static int Count(ConcurrentDictionary<string, int> lines, string line) => lines.TryGetValue(line, out var n) ? n : 0;
 
-    private static bool RunUntil(AdKitHost kit, Func<bool> condition) => RealWait.Until(() => kit.Step(), condition, 10);
+    private static bool RunUntil(AdKitHost kit, Func<bool> condition) => RealWait.Until(kit.Arena.Host, condition, 10);
 }

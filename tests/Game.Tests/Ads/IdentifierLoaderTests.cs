@@ -22,7 +22,7 @@ public sealed class IdentifierLoaderTests
     /// <summary>Steps frames while real time passes until <paramref name="done"/> holds (or a few seconds went by).</summary>
     private static void Await(AdKitHost kit, Func<bool> done)
     {
-        RealWait.Until(() => kit.Step(), done, timeoutSeconds: 5);
+        RealWait.Until(kit.Arena.Host, done, timeoutSeconds: 5);
         kit.Step(2);
     }
 
@@ -109,7 +109,7 @@ public sealed class IdentifierLoaderTests
             AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, new RecordingPopups()));
         });
         var settings = AdsConfigLoader.Instance!.adsConfigAndroid!;
-        RealWait.Until(() => arena.Step(), () => settings.RewardedID == "android/admob-live/rewarded", timeoutSeconds: 10);
+        RealWait.Until(arena.Host, () => settings.RewardedID == "android/admob-live/rewarded", timeoutSeconds: 10);
 
         Assert.DoesNotContain(arena.Runtime.Log.Captured, e => e.Message.StartsWith("Error downloading JSON file", StringComparison.Ordinal));
         Assert.Equal("android/admob-live/rewarded", settings.RewardedID);

@@ -50,5 +50,5 @@ internal static class PromoArena
     public static TestDataFolder NewDir() => new("arena-promo");
 
     /// <summary>Steps the arena (real waits between frames, for the content server) until <paramref name="done"/> holds.</summary>
-    public static bool StepUntil(ArenaHost arena, Func<bool> done, double timeoutSeconds = 20) => RealWait.Until(() => arena.Step(), done, timeoutSeconds);
+    public static bool StepUntil(ArenaHost arena, Func<bool> done, double timeoutSeconds = 20) => RealWait.Until(arena.Host, done, timeoutSeconds);
 }

@@ -96,7 +96,7 @@ internal sealed class PromoWorld : IDisposable
     }
 
     /// <summary>Steps frames (real waits between them, for the loopback server) until <paramref name="done"/> holds.</summary>
-    public bool StepUntil(Func<bool> done, double timeoutSeconds = 10) => RealWait.Until(() => Host.Step(), done, timeoutSeconds);
+    public bool StepUntil(Func<bool> done, double timeoutSeconds = 10) => RealWait.Until(Host, done, timeoutSeconds);
 
     /// <summary>Serves a picture at "/{name}.png" and returns its address.</summary>
     public string Picture(string name, byte[]? bytes = null)
