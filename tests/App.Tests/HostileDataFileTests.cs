@@ -1,5 +1,4 @@
 using App;
-using Engine.Tests;
 
 namespace App.Tests;
 
@@ -10,11 +9,13 @@ public sealed class HostileDataFileTests : IDisposable
     private const string RemoteConfig = "remote-config.json";
     private const string AdNetworks = "ad-networks.json";
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "snorvik-hostile-" + Guid.NewGuid().ToString("N"));
+    private readonly TestDataFolder data = new("snorvik-hostile");
+
+    private string dataDir => data.Path;
 
     public void Dispose()
     {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        data.Dispose();
     }
 
     public static TheoryData<string, string, string> Cases => new()

@@ -2,11 +2,13 @@ namespace Engine.Tests;
 
 public sealed class FileAreaTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "area-" + Guid.NewGuid().ToString("N"));
+    private readonly TestDataFolder data = new("area");
+
+    private string root => data.Path;
 
     public void Dispose()
     {
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        data.Dispose();
     }
 
     [Theory]

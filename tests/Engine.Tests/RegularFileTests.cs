@@ -4,11 +4,13 @@ public sealed class RegularFileTests : IDisposable
 {
     private const long Cap = 1000;
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "regular-" + Guid.NewGuid().ToString("N"));
+    private readonly TestDataFolder data = new("regular");
+
+    private string root => data.Path;
 
     public RegularFileTests() => Directory.CreateDirectory(root);
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => data.Dispose();
 
     [Theory]
     [InlineData(HostileFiles.Pipe, FileReadOutcome.NotRegular, "it is a named pipe, not a regular file")]

@@ -8,8 +8,10 @@ namespace Game.Tests;
 internal sealed class CutOffStore
 {
     private readonly List<byte[]> writes = new();
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "cut-off-" + Guid.NewGuid().ToString("N"));
+    private readonly TestDataFolder data = new("cut-off");
     private byte[]? before;
+
+    private string folder => data.Path;
 
     /// <summary>From now on, every file <paramref name="store"/> writes is kept.</summary>
     public void Attach(PreferenceStore store)
@@ -46,6 +48,6 @@ internal sealed class CutOffStore
 
     public void Delete()
     {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        data.Dispose();
     }
 }

@@ -1,5 +1,3 @@
-using Platform.Tests;
-
 namespace Game.Tests;
 
 public sealed class NotificationTests

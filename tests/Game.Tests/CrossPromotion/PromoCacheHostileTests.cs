@@ -1,5 +1,3 @@
-using Engine.Tests;
-
 namespace Game.Tests.CrossPromotion;
 
 /// <summary>The cache road over a cache file that is not a file the promotion wrote: one error line, and the unit goes on without it.</summary>

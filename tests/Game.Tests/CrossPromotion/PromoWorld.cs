@@ -26,7 +26,7 @@ internal sealed class PromoWorld : IDisposable
         Services = PlatformServices.Install(Runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false });
         Services.RemoteConfig.Script = FetchScript.Hang;
         Services.AdMob.Network.DefaultScript = UnitScript.NoFill();
-        AdsPlatform.Bind(Runtime, AdsPlatform.FromPlatform(Services, new Ads.RecordingPopups()));
+        AdsPlatform.Bind(Runtime, AdsPlatform.FromPlatform(Services, new RecordingPopups()));
         Runtime.Web.Transport = new Ads.RoutedWeb(Server.Port);
         Runtime.Scenes.Register(new SceneDefinition("Promo", _ =>
         {

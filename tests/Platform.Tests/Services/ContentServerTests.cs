@@ -6,7 +6,9 @@ namespace Platform.Tests.Services;
 
 public sealed class ContentServerTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "content-" + Guid.NewGuid().ToString("N"));
+    private readonly TestDataFolder data = new("content");
+
+    private string root => data.Path;
     private readonly EngineLog log = new() { Capture = true, WriteToConsole = false };
     private readonly ContentServer server;
 
@@ -23,7 +25,7 @@ public sealed class ContentServerTests : IDisposable
     {
         server.Dispose();
         log.Dispose();
-        Directory.Delete(root, recursive: true);
+        data.Dispose();
     }
 
     [Fact]
