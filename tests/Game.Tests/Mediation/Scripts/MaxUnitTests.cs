@@ -1,4 +1,4 @@
-using Game.Tests.Ads;
+using Game.Tests.Ads.Scripts;
 
 namespace Game.Tests.Mediation.Scripts;
 
