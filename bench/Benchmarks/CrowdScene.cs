@@ -7,7 +7,7 @@ public static class CrowdScene
 {
     public static float PhaseOf(int index) => index * 0.37f;
 
-    public static void AddCrowd(GameRuntime runtime, int count, bool bobbing = true)
+    public static void AddCrowd(int count, bool bobbing = true)
     {
         var side = (int)MathF.Ceiling(MathF.Sqrt(count));
         for (var i = 0; i < count; i++)
@@ -24,7 +24,7 @@ public static class CrowdScene
     }
 
     /// <summary>Agents that walk between two points of the arena for as long as the run lasts, ten to a row, all on the floor.</summary>
-    public static void AddAgents(GameRuntime runtime, int count)
+    public static void AddAgents(int count)
     {
         for (var i = 0; i < count; i++)
         {

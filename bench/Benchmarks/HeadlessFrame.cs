@@ -9,6 +9,7 @@ public class HeadlessFrame
     public const int Agents = 50;
 
     private HeadlessHost host = null!;
+    private GameTimeCheck check;
 
     [Params(1000, 8000)]
     public int ExtraObjects { get; set; }
@@ -21,16 +22,21 @@ public class HeadlessFrame
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);
-            CrowdScene.AddCrowd(runtime, ExtraObjects);
-            CrowdScene.AddAgents(runtime, Agents);
+            CrowdScene.AddCrowd(ExtraObjects);
+            CrowdScene.AddAgents(Agents);
         }));
         host.LoadScene("Crowd");
         host.Step(180); // past the first-frame work and the start-up timers (lock icons at 0.5 s)
         CrowdScene.EnsureAllWalk(host, Agents);
+        check = new GameTimeCheck(host.Runtime);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup()
+    {
+        check.Verify($"headless frame, {ExtraObjects} objects", host.FrameDelta);
+        host.Dispose();
+    }
 
     [Benchmark]
     public void StepFrame() => host.Step();

@@ -6,10 +6,17 @@ internal static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["--stopwatch"])
+        switch (args)
         {
-            StopwatchRun.Run();
-            return;
+            case ["--stopwatch"]:
+                StopwatchRun.Run("all");
+                return;
+            case ["--stopwatch", var mode]:
+                StopwatchRun.Run(mode);
+                return;
+            case [StopwatchRun.FirstLoadArgument]:
+                StopwatchRun.FirstLoad();
+                return;
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -19,10 +19,11 @@ public class SceneLoad
     public void Setup()
     {
         host = new HeadlessHost();
+        NoFillAds.Apply(host.Runtime);
         host.Runtime.Scenes.Register(new SceneDefinition("Crowd", runtime =>
         {
             ControllerScene.Build(runtime);
-            CrowdScene.AddCrowd(runtime, ExtraObjects);
+            CrowdScene.AddCrowd(ExtraObjects);
         }));
         host.Runtime.Scenes.Register(new SceneDefinition("Empty", _ => { }));
     }
@@ -37,7 +38,9 @@ public class SceneLoad
     public void Fill()
     {
         host.LoadScene("Crowd");
+        var check = new GameTimeCheck(host.Runtime);
         host.Step();
+        check.Verify("scene teardown", host.FrameDelta);
     }
 
     [Benchmark]

@@ -4,7 +4,6 @@ using System.Numerics;
 using Benchmarks;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using WindowHost;
 
 namespace WindowCompare;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using WindowHost;
 
 namespace WindowCompare;
 

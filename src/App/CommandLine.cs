@@ -17,6 +17,7 @@ internal static class CommandLine
           --uncapped         ignore the frame-rate cap, for measuring
           --stats            show frames per second and frame time in the corner
           --offline          no network: the content server stays off and every download fails
+          --first-frame-mark print "First frame shown." when the first frame is on screen, for measuring
           --help             show this text
         """;
 
@@ -44,6 +45,9 @@ internal static class CommandLine
                     break;
                 case "--offline":
                     options = options with { Offline = true };
+                    break;
+                case "--first-frame-mark":
+                    options = options with { MarkFirstFrame = true };
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, arg, out var count, out error)) return null;
@@ -90,6 +94,12 @@ internal static class CommandLine
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; it cannot be used with --headless.";
+            return null;
+        }
+
+        if (options.Headless && options.MarkFirstFrame)
+        {
+            error = "--first-frame-mark needs a window; it cannot be used with --headless.";
             return null;
         }
 

@@ -23,5 +23,8 @@ internal sealed record LaunchOptions
     /// <summary>Run as a device without network: no content server, the network reported unreachable.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>Print a line on standard output the moment the first frame is shown (for timing the launch).</summary>
+    public bool MarkFirstFrame { get; init; }
+
     public bool Help { get; init; }
 }

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Platform.Services.Threading;
-using WindowHost;
 
 namespace App;
 
@@ -48,6 +46,8 @@ internal static class Launcher
             return ExitUsage;
         }
 
+        // The window's display is checked on a worker while the runtime comes up.
+        var displayCheck = options.Headless ? null : WindowHostRunner.CheckDisplayAhead();
         HeadlessHost? headless = null;
         GameRuntime runtime;
         try
@@ -70,17 +70,22 @@ internal static class Launcher
 
         try
         {
-            StartPlatformServices(runtime, options);
             GameScenes.RegisterAll(runtime);
             if (options.Uncapped) runtime.Time.TargetFrameRate = -1;
             if (headless is not null)
             {
+                StartPlatformServices(runtime, options);
                 runtime.Scenes.LoadImmediately(scene);
                 return RunHeadless(headless, options);
             }
 
-            // The window opens while the scene builds.
-            return RunWindow(runtime, options, stderr, () => runtime.Scenes.LoadImmediately(scene));
+            // The window opens while the services start and the scene builds.
+            return RunWindow(runtime, options, displayCheck!, stdout, stderr, () =>
+            {
+                StartPlatformServices(runtime, options);
+                runtime.Scenes.LoadImmediately(scene);
+                PreferenceStore.PrepareSerializer();
+            });
         }
         catch (WindowHostException e)
         {
@@ -135,7 +140,10 @@ internal static class Launcher
         return ExitOk;
     }
 
-    private static int RunWindow(GameRuntime runtime, LaunchOptions options, TextWriter stderr, Action loadScene)
+    /// <summary>The line <c>--first-frame-mark</c> prints once the first frame is on screen.</summary>
+    public const string FirstFrameMark = "First frame shown.";
+
+    private static int RunWindow(GameRuntime runtime, LaunchOptions options, Task<string?> displayCheck, TextWriter stdout, TextWriter stderr, Action loadScene)
     {
         var runner = new WindowHostRunner(runtime, new WindowHostOptions
         {
@@ -143,6 +151,8 @@ internal static class Launcher
             Uncapped = options.Uncapped,
             ScreenshotPath = options.ScreenshotPath is { } shot ? Path.GetFullPath(shot) : null,
             ShowFrameStats = options.ShowStats,
+            DisplayCheck = displayCheck,
+            FirstFrameShown = options.MarkFirstFrame ? () => MarkFirstFrame(stdout) : null,
         });
         runner.AddOverlay(new UIOverlay());
         LocalNotificationService.For(runtime).Notifier = new DBusDesktopNotifier(runtime.Log);
@@ -157,6 +167,12 @@ internal static class Launcher
 
         runtime.Log.Info($"Screenshot saved to {Path.GetFullPath(options.ScreenshotPath)}.");
         return ExitOk;
+    }
+
+    private static void MarkFirstFrame(TextWriter stdout)
+    {
+        stdout.WriteLine(FirstFrameMark);
+        stdout.Flush();
     }
 
     private static void ReportFrames(GameRuntime runtime, int frames, double averageMs) =>

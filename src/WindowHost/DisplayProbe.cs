@@ -18,7 +18,7 @@ internal static partial class DisplayProbe
         {
             var handle = XOpenDisplay(null);
             if (handle == IntPtr.Zero) return $"Cannot connect to the X display \"{display}\".";
-            XCloseDisplay(handle);
+            _ = XCloseDisplay(handle);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

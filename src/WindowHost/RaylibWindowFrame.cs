@@ -9,11 +9,13 @@ internal sealed class RaylibWindowFrame : IWindowFrame
     private readonly bool uncapped;
     private readonly Action drawFrame;
     private readonly RaylibAudioOutput? audio;
+    private Action? firstShown;
     private int appliedFrameRate = int.MinValue;
     private bool presented;
 
-    public RaylibWindowFrame(GameRuntime runtime, bool uncapped, Action drawFrame, RaylibAudioOutput? audio)
+    public RaylibWindowFrame(GameRuntime runtime, bool uncapped, Action drawFrame, RaylibAudioOutput? audio, Action? firstShown = null)
     {
+        this.firstShown = firstShown;
         this.runtime = runtime;
         this.uncapped = uncapped;
         this.drawFrame = drawFrame;
@@ -45,7 +47,7 @@ internal sealed class RaylibWindowFrame : IWindowFrame
 
     public void Draw()
     {
-        Raylib.BeginDrawing();
+Raylib.BeginDrawing();
         drawFrame();
     }
 
@@ -53,6 +55,10 @@ internal sealed class RaylibWindowFrame : IWindowFrame
     {
         Raylib.EndDrawing();
         presented = true;
+        if (firstShown is null) return;
+        var shown = firstShown;
+        firstShown = null;
+        shown();
     }
 
     private void ApplyFrameRate()

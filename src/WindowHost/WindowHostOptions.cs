@@ -31,6 +31,12 @@ public sealed class WindowHostOptions
     /// <summary>Folder of the TrueType fonts; null uses assets/fonts next to the executable.</summary>
     public string? FontFolder { get; init; }
 
+    /// <summary>A display check started ahead (<see cref="WindowHostRunner.CheckDisplayAhead"/>); null checks as the window is about to open.</summary>
+    public Task<string?>? DisplayCheck { get; init; }
+
+    /// <summary>Called once, right after the first frame is shown (for timing the launch).</summary>
+    public Action? FirstFrameShown { get; init; }
+
     /// <summary>Let Raylib print its own start-up and info lines.</summary>
     public bool VerboseNativeLog { get; init; }
 }

@@ -40,8 +40,9 @@ public sealed class WindowHostRunner
     /// </summary>
     public WindowRunResult Run(Action? prepareWhileOpening = null)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason) throw new WindowHostException(reason + " Use --headless to run without a window.");
-        var title = runtime.Device.ProductName;
+        var noDisplay = options.DisplayCheck is { } ahead ? ahead.GetAwaiter().GetResult() : DisplayProbe.WhyNoDisplay();
+        if (noDisplay is { } reason) throw new WindowHostException(reason + " Use --headless to run without a window.");
+var title = runtime.Device.ProductName;
         var preparing = prepareWhileOpening is null ? null : StartPreparing(prepareWhileOpening);
         var frames = 0;
         var screenshotSaved = false;
@@ -57,17 +58,17 @@ public sealed class WindowHostRunner
             windowOpen = true;
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
             renderer = new SceneRenderer(options.Instancing);
-            text = TextDrawer.Load(options.FontFolder);
-            preparing?.GetAwaiter().GetResult();
+text = TextDrawer.Load(options.FontFolder);
+preparing?.GetAwaiter().GetResult();
             preparing = null;
 
             if (!renderer.ShadersCompiled) runtime.Log.Warning("Shape shaders did not compile; drawing unlit.");
             if (text.UsingFallbackFont) runtime.Log.Warning($"Fonts not found in {options.FontFolder ?? TextDrawer.DefaultFontFolder}; using the built-in font.");
             if (options.ShowFrameStats) overlays.Add(new FrameStatsOverlay(this));
-            audio = RaylibAudioOutput.TryOpen(runtime.Log);
+audio = RaylibAudioOutput.TryOpen(runtime.Log);
             if (audio is not null) runtime.Audio.Output = audio;
 
-            var loop = new FrameLoop(runtime, new RaylibWindowFrame(runtime, options.Uncapped, DrawFrame, audio), options.MaxFrames, settleFrames: options.SettleFrames);
+            var loop = new FrameLoop(runtime, new RaylibWindowFrame(runtime, options.Uncapped, DrawFrame, audio, options.FirstFrameShown), options.MaxFrames, settleFrames: options.SettleFrames);
             loop.Run();
             frames = loop.Frames;
             var timed = frames - options.SettleFrames;
@@ -95,6 +96,12 @@ public sealed class WindowHostRunner
             Shutdown();
         }
     }
+
+    /// <summary>
+    /// Starts the check for a usable display on a worker, so that loading the X library and its round trip to the
+    /// server overlap the game's own start-up; hand the task to <see cref="WindowHostOptions.DisplayCheck"/>.
+    /// </summary>
+    public static Task<string?> CheckDisplayAhead() => Task.Run(DisplayProbe.WhyNoDisplay);
 
     private static Task StartPreparing(Action prepare)
     {

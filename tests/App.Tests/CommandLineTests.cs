@@ -1,5 +1,3 @@
-using App;
-
 namespace App.Tests;
 
 public class CommandLineTests
@@ -8,7 +6,7 @@ public class CommandLineTests
     public void ReadsEveryOption()
     {
         var options = CommandLine.Parse(
-            new[] { "--frames", "300", "--screenshot", "out/shot.png", "--data-dir", "/tmp/d", "--scene", "MainMenu", "--uncapped", "--stats", "--offline" },
+            new[] { "--frames", "300", "--screenshot", "out/shot.png", "--data-dir", "/tmp/d", "--scene", "MainMenu", "--uncapped", "--stats", "--offline", "--first-frame-mark" },
             out var error);
 
         Assert.Null(error);
@@ -20,6 +18,7 @@ public class CommandLineTests
         Assert.True(options.Uncapped);
         Assert.True(options.ShowStats);
         Assert.True(options.Offline);
+        Assert.True(options.MarkFirstFrame);
         Assert.False(options.Headless);
     }
 
@@ -62,6 +61,7 @@ public class CommandLineTests
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--headless", "needs --frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--headless --frames 3 --first-frame-mark", "--first-frame-mark needs a window")]
     [InlineData("--fullscreen", "Unknown option \"--fullscreen\"")]
     [InlineData("--check-image shot.png", "Unknown option \"--check-image\"")]
     [InlineData("Controller", "Unexpected argument \"Controller\"")]

@@ -1,6 +1,3 @@
-using App;
-using Engine.Tests;
-
 namespace App.Tests;
 
 /// <summary>A whole headless start with something hostile in the data folder: one clear line, and the game runs on its defaults.</summary>
@@ -11,11 +8,13 @@ public sealed class HostileDataFileTests : IDisposable
     private const string RemoteConfig = "remote-config.json";
     private const string AdNetworks = "ad-networks.json";
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "snorvik-hostile-" + Guid.NewGuid().ToString("N"));
+    private readonly TestDataFolder data = new("snorvik-hostile");
+
+    private string dataDir => data.Path;
 
     public void Dispose()
     {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        data.Dispose();
     }
 
     public static TheoryData<string, string, string> Cases => new()

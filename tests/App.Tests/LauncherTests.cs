@@ -1,16 +1,17 @@
 using System.Diagnostics;
-using App;
 
 namespace App.Tests;
 
 [Collection(WholeAppCollection.Name)]
 public sealed class LauncherTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "snorvik-launcher-" + Guid.NewGuid().ToString("N"));
+    private readonly TestDataFolder data = new("snorvik-launcher");
+
+    private string dataDir => data.Path;
 
     public void Dispose()
     {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        data.Dispose();
     }
 
     private static (int Code, string Out, string Err) Launch(params string[] args)

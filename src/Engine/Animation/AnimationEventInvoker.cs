@@ -27,7 +27,7 @@ internal static class AnimationEventInvoker
         return Expression.Lambda<Action<Behaviour, AnimationEvent>>(call, behaviour, e).Compile();
     }
 
-    private static Expression Argument(ParameterExpression e, Type type)
+    private static MemberExpression Argument(ParameterExpression e, Type type)
     {
         var property = type == typeof(string) ? nameof(AnimationEvent.StringParameter)
             : type == typeof(int) ? nameof(AnimationEvent.IntParameter)

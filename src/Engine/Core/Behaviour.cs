@@ -4,8 +4,31 @@ namespace Engine.Core;
 
 /// <summary>
 /// A component with game hooks. Override only the hooks you need: the runtime calls per-frame hooks
-/// only on types that override them.
+/// only on types that override them. A hook that throws is logged; the other hooks still run.
 /// </summary>
+/// <remarks>
+/// The hooks of one behaviour, in the order it meets them (the phases of a frame are listed on <see cref="GameRuntime.Step"/>):
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, the first time its object is active, even while the behaviour itself is disabled. Added to an
+/// active object it runs at once; what a scene load, a clone or a bulk build lays out wakes after the build, in tree order.</item>
+/// <item><see cref="OnEnable"/>: right after Awake when enabled, and again each time it is enabled or its object activated.</item>
+/// <item><see cref="Start"/>: once, at the next first-frame phase while it is active and enabled (so one made in Update starts in
+/// the next frame; one disabled first waits to be enabled). Update and LateUpdate follow in that frame, FixedUpdate in the next.</item>
+/// <item><see cref="FixedUpdate"/>: at each fixed step of a frame (none up to eight, by game time), before Start and Update and
+/// before that step's physics, whose trigger and collision hooks follow it.</item>
+/// <item><see cref="Update"/> every frame, <see cref="LateUpdate"/> later in it, after routines and delayed calls. Behaviours
+/// run in the order they started; one enabled again moves to the end.</item>
+/// <item><see cref="OnDisable"/>: when disabled, when its object goes inactive, and before OnDestroy if destroyed while enabled.
+/// A disabled behaviour misses the per-frame hooks, but its routines and delayed calls go on (routines stop when its object goes inactive).</item>
+/// <item><see cref="OnDestroy"/>: once, if it woke. Destroy runs it at the end of the frame (after end-of-frame routines; with a
+/// delay, at the end of the frame the delay runs out in); DestroyImmediate, a scene switch and the runtime's disposal run it at
+/// once. An object's whole tree is disabled first, then destroyed parents before children; routines and delayed calls end with it.</item>
+/// </list>
+/// Between frames the host reports the app's state to every active and enabled behaviour: <see cref="OnApplicationPause"/>
+/// (true into the background, false back; each change once, then the preference store is saved on a pause),
+/// <see cref="OnApplicationFocus"/> on each focus change, and <see cref="OnApplicationQuit"/> once on quitting, which disposal
+/// also does before it tears the scenes down.
+/// </remarks>
 public abstract class Behaviour : Component
 {
     private int updateSlot = -1;

@@ -20,6 +20,8 @@ public sealed class GameRuntime : IDisposable
     private readonly OrderedSlotList<Behaviour, Behaviour.InAppListeners> appListeners = new();
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<Component> teardownComponents = new();
+    private readonly List<Transform> teardownChildren = new();
     private readonly List<(EngineObject Target, long Due)> delayedDestroys = new();
     private readonly List<Action> frameServices = new();
     private int deferLifecycle;
@@ -136,10 +138,10 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>
     /// Steps one frame of <paramref name="unscaledDelta"/> real seconds, in this order: input (work queued for the
-    /// main thread, then the key mapping), the pointer on the screen UI, the fixed steps (FixedUpdate, then physics with
-    /// its trigger and collision hooks), first-frame hooks (Start), per-frame hooks (Update), the systems (navigation,
-    /// animation, audio), routines and delayed calls (then delayed destroys), late hooks (LateUpdate), UI layout,
-    /// end-of-frame routines, and last the destroys and the scene switch.
+    /// main thread, the frame services, then the key mapping), the pointer on the screen UI, the fixed steps (FixedUpdate,
+    /// then physics with its trigger and collision hooks), first-frame hooks (Start), per-frame hooks (Update), the
+    /// systems (navigation, animation, audio), routines and delayed calls (then delayed destroys), late hooks
+    /// (LateUpdate), UI layout, end-of-frame routines, and last the destroys and the scene switch.
     /// </summary>
     public void Step(float unscaledDelta)
     {
@@ -481,17 +483,44 @@ public sealed class GameRuntime : IDisposable
         for (var i = 0; i < kids.Count; i++) DeactivateTree(kids[i].SceneObject);
     }
 
+    /// <summary>
+    /// Destroy hooks may add or remove components and children, so each level works from a copy; the copies share
+    /// two stacks (a level pushes its own, then pops them) instead of new arrays per object.
+    /// </summary>
     private void DestroyTree(SceneObject obj)
     {
-        var comps = obj.Components.ToArray();
-        foreach (var c in comps)
+        var from = teardownComponents.Count;
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++) teardownComponents.Add(comps[i]);
+        var to = teardownComponents.Count;
+        try
         {
-            if (c is Behaviour b && c.Awoken) SafeCall(b, static x => x.OnDestroy(), "OnDestroy");
-            RemoveBehaviourState(c);
-            c.IsDestroyed = true;
+            for (var i = from; i < to; i++)
+            {
+                var c = teardownComponents[i];
+                if (c is Behaviour b && c.Awoken) SafeCall(b, static x => x.OnDestroy(), "OnDestroy");
+                RemoveBehaviourState(c);
+                c.IsDestroyed = true;
+            }
+        }
+        finally
+        {
+            teardownComponents.RemoveRange(from, teardownComponents.Count - from);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.SceneObject);
+        from = teardownChildren.Count;
+        var kids = obj.Transform.Children;
+        for (var i = 0; i < kids.Count; i++) teardownChildren.Add(kids[i]);
+        to = teardownChildren.Count;
+        try
+        {
+            for (var i = from; i < to; i++) DestroyTree(teardownChildren[i].SceneObject);
+        }
+        finally
+        {
+            teardownChildren.RemoveRange(from, teardownChildren.Count - from);
+        }
+
         obj.MarkDestroyed();
         objects.Remove(obj);
     }
@@ -630,12 +659,12 @@ public sealed class GameRuntime : IDisposable
         {
             var value = field.GetValue(target);
             if (value is null) continue;
-            var remapped = RemapValue(value, field.FieldType, map);
+            var remapped = RemapValue(value, map);
             if (!ReferenceEquals(remapped, value)) field.SetValue(target, remapped);
         }
     }
 
-    private static object? RemapValue(object value, Type declared, Dictionary<object, object> map)
+    private static object? RemapValue(object value, Dictionary<object, object> map)
     {
         if (value is EngineObject eo) return map.TryGetValue(eo, out var m) ? m : value;
         if (value is string || value.GetType().IsValueType || value is Delegate) return value;
@@ -647,7 +676,7 @@ public sealed class GameRuntime : IDisposable
             for (var i = 0; i < array.Length; i++)
             {
                 var item = array.GetValue(i);
-                copy.SetValue(item is null ? null : RemapValue(item, elementType, map), i);
+                copy.SetValue(item is null ? null : RemapValue(item, map), i);
             }
 
             return copy;
@@ -660,7 +689,7 @@ public sealed class GameRuntime : IDisposable
             var remap = CloneFields.IsCopyable(elementType);
             var source = (IList)value;
             var copy = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in source) copy.Add(item is null || !remap ? item : RemapValue(item, elementType, map));
+            foreach (var item in source) copy.Add(item is null || !remap ? item : RemapValue(item, map));
             return copy;
         }
 

@@ -13,6 +13,9 @@ internal enum HookMask
     FixedUpdate = 4,
     Start = 8,
     TriggerStay = 16,
+    TriggerEnter = 32,
+    TriggerExit = 64,
+    AnyTrigger = TriggerEnter | TriggerStay | TriggerExit,
 }
 
 internal static class HookMaskCache
@@ -27,6 +30,8 @@ internal static class HookMaskCache
         if (Overrides(t, nameof(Behaviour.FixedUpdate))) mask |= HookMask.FixedUpdate;
         if (Overrides(t, nameof(Behaviour.Start))) mask |= HookMask.Start;
         if (Overrides(t, nameof(Behaviour.OnTriggerStay), typeof(Collider))) mask |= HookMask.TriggerStay;
+        if (Overrides(t, nameof(Behaviour.OnTriggerEnter), typeof(Collider))) mask |= HookMask.TriggerEnter;
+        if (Overrides(t, nameof(Behaviour.OnTriggerExit), typeof(Collider))) mask |= HookMask.TriggerExit;
         return mask;
     });
 

@@ -182,12 +182,25 @@ public sealed class SceneObject : EngineObject
     internal Component AddComponent(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {name}.");
+        var firstListener = component is Behaviour && (HookMaskCache.For(component.GetType()) & HookMask.AnyTrigger) != 0 && (Hooks & HookMask.AnyTrigger) == 0;
         component.Attach(this);
         components.Add(component);
         hooksKnown = false;
+        if (firstListener) RetestTriggerPairs();
         Runtime.SafeCall(component, static c => c.OnAttached(), "attach");
         if (!IsTemplate) Runtime.OnComponentAdded(component);
         return component;
+    }
+
+    /// <summary>Physics skips pairs no one hears; a new listener has this object's colliders' pairs caught up at the next step.</summary>
+    private void RetestTriggerPairs()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Physics.Collider c) continue;
+            c.PairRevision = -1;
+            c.CatchUpRevision = c.ShapeRevision;
+        }
     }
 
     internal void RemoveComponentInternal(Component component)

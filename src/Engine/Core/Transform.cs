@@ -26,6 +26,9 @@ public sealed class Transform : EngineObject
     /// </summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped on every change to this transform itself (not to a parent): the UI lays out on these alone.</summary>
+    public int LocalVersion { get; private set; }
+
     public override string Name
     {
         get => SceneObject.Name;
@@ -223,8 +226,14 @@ public sealed class Transform : EngineObject
 
     private void Touch()
     {
+        LocalVersion++;
+        TouchTree();
+    }
+
+    private void TouchTree()
+    {
         Version++;
-        for (var i = 0; i < children.Count; i++) children[i].Touch();
+        for (var i = 0; i < children.Count; i++) children[i].TouchTree();
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;

@@ -45,7 +45,7 @@ public sealed class InputMapping
         if (!buttonBindings.TryGetValue(button, out var keys)) return false;
         foreach (var key in keys)
         {
-            if (downThisFrame ? input.GetKeyDown(key) : input.GetKey(key)) return true;
+            if (downThisFrame ? input.KeyWentDown(key) : input.KeyHeld(key)) return true;
         }
 
         return false;
@@ -57,10 +57,10 @@ public sealed class InputMapping
         var v = 0f;
         if (MoveKeysEnabled)
         {
-            if (input.GetKey(Key.D) || input.GetKey(Key.Right)) h += 1f;
-            if (input.GetKey(Key.A) || input.GetKey(Key.Left)) h -= 1f;
-            if (input.GetKey(Key.W) || input.GetKey(Key.Up)) v += 1f;
-            if (input.GetKey(Key.S) || input.GetKey(Key.Down)) v -= 1f;
+            if (input.KeyHeld(Key.D) || input.KeyHeld(Key.Right)) h += 1f;
+            if (input.KeyHeld(Key.A) || input.KeyHeld(Key.Left)) h -= 1f;
+            if (input.KeyHeld(Key.W) || input.KeyHeld(Key.Up)) v += 1f;
+            if (input.KeyHeld(Key.S) || input.KeyHeld(Key.Down)) v -= 1f;
         }
 
         input.SetMappedAxis(HorizontalAxis, h);
@@ -71,7 +71,7 @@ public sealed class InputMapping
         var delta = input.PointerDelta != Vector2.Zero ? input.PointerDelta : hasLastPointer ? position - lastPointer : Vector2.Zero;
         lastPointer = position;
         hasLastPointer = true;
-        var looking = LookButton == Key.None || input.GetKey(LookButton);
+        var looking = LookButton == Key.None || input.KeyHeld(LookButton);
         var lookX = looking ? delta.X * LookSensitivity : 0f;
         var lookY = looking ? -delta.Y * LookSensitivity * (InvertLookY ? -1f : 1f) : 0f;
         input.SetMappedAxis(LookXAxis, lookX);

@@ -5,6 +5,8 @@ namespace Engine.Input;
 /// <summary>
 /// What the player is pressing this frame: keys, named axes (written by the host and by on-screen controls)
 /// and the pointer in screen pixels. Hosts fill it before each frame; it clears per-frame edges after it.
+/// While a modal view is up (<see cref="ModalView"/>) the game reads nothing here: no key, axis or button, held or
+/// pressed; only the screen UI keeps the pointer, and its hit test gives it to the view on top.
 /// </summary>
 public sealed class InputState
 {
@@ -16,6 +18,7 @@ public sealed class InputState
     private readonly Dictionary<string, float> mappedAxes = new();
     private readonly HashSet<string> virtualButtonsHeld = new();
     private readonly HashSet<string> virtualButtonsDown = new();
+    private int modalViews;
 
     /// <summary>How raw keys and the pointer become named axes and buttons each frame.</summary>
     public InputMapping Mapping { get; } = new();
@@ -33,11 +36,14 @@ public sealed class InputState
 
     public float ScrollDelta { get; set; }
 
-    public bool GetKey(Key key) => held.Contains(key);
+    /// <summary>A modal view is up, so the game gets no input.</summary>
+    public bool ModalViewUp => modalViews > 0;
 
-    public bool GetKeyDown(Key key) => down.Contains(key);
+    public bool GetKey(Key key) => !ModalViewUp && held.Contains(key);
 
-    public bool GetKeyUp(Key key) => up.Contains(key);
+    public bool GetKeyDown(Key key) => !ModalViewUp && down.Contains(key);
+
+    public bool GetKeyUp(Key key) => !ModalViewUp && up.Contains(key);
 
     public void SetKey(Key key, bool pressed)
     {
@@ -57,6 +63,7 @@ public sealed class InputState
     /// </summary>
     public float GetAxis(string name)
     {
+        if (ModalViewUp) return 0f;
         axes.TryGetValue(name, out var a);
         virtualAxes.TryGetValue(name, out var v);
         mappedAxes.TryGetValue(name, out var m);
@@ -82,9 +89,9 @@ public sealed class InputState
     }
 
     /// <summary>Held by an on-screen control or by a key bound to that name.</summary>
-    public bool GetButton(string name) => virtualButtonsHeld.Contains(name) || Mapping.AnyBoundKey(this, name, downThisFrame: false);
+    public bool GetButton(string name) => !ModalViewUp && (virtualButtonsHeld.Contains(name) || Mapping.AnyBoundKey(this, name, downThisFrame: false));
 
-    public bool GetButtonDown(string name) => virtualButtonsDown.Contains(name) || Mapping.AnyBoundKey(this, name, downThisFrame: true);
+    public bool GetButtonDown(string name) => !ModalViewUp && (virtualButtonsDown.Contains(name) || Mapping.AnyBoundKey(this, name, downThisFrame: true));
 
     public void SetPointer(Vector2 position, bool pressed)
     {
@@ -95,6 +102,18 @@ public sealed class InputState
     }
 
     internal void SetMappedAxis(string name, float value) => mappedAxes[name] = value;
+
+    /// <summary>The raw key state, for the mapping; the game reads through <see cref="GetKey"/>.</summary>
+    internal bool KeyHeld(Key key) => held.Contains(key);
+
+    internal bool KeyWentDown(Key key) => down.Contains(key);
+
+    internal void ModalViewOpened() => modalViews++;
+
+    internal void ModalViewClosed()
+    {
+        if (modalViews > 0) modalViews--;
+    }
 
     internal void ApplyMapping() => Mapping.Apply(this);
 

@@ -72,6 +72,12 @@ public static class MathUtil
 
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Clamp01(t));
 
+    /// <summary>
+    /// Whether a turn easing towards <paramref name="target"/> has arrived: writing it again would only jitter in the
+    /// last bits, and every write moves the object (world labels get laid out, physics re-files).
+    /// </summary>
+    public static bool Settled(Quaternion current, Quaternion target) => MathF.Abs(Quaternion.Dot(current, target)) >= 1f - 1e-7f;
+
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         var angle = Angle(from, to);

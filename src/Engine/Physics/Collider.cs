@@ -76,6 +76,9 @@ public abstract class Collider : Component
     /// <summary>The shape revision its pairs were last tested at.</summary>
     internal int PairRevision { get; set; } = -1;
 
+    /// <summary>The shape revision at which the object got its first trigger listener, until the next step tested its pairs; -1 otherwise.</summary>
+    internal int CatchUpRevision { get; set; } = -1;
+
     /// <summary>The last physics step in which it moved or changed; pairs where neither side did keep their state.</summary>
     internal int MovedStep { get; set; }
 

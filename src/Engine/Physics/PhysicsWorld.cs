@@ -415,16 +415,18 @@ public sealed class PhysicsWorld
                 if (pair.TestedStep == stepIndex) continue;
                 pair.TestedStep = stepIndex;
                 // Both triggers: tested from the one registered first, as every trigger pair always was.
+                if (!HeardBy(pair.A) && !HeardBy(pair.B)) continue;
                 var (trigger, other) = pair.A.IsTrigger && (!pair.B.IsTrigger || pair.A.RegistrationId < pair.B.RegistrationId) ? (pair.A, pair.B) : (pair.B, pair.A);
                 NarrowphaseTests++;
                 ref readonly var triggerShape = ref trigger.CurrentShape;
                 ref readonly var otherShape = ref other.CurrentShape;
                 if (Apart(triggerShape.Bounds, otherShape.Bounds)) continue;
                 if (!ShapeQueries.Contact(triggerShape, otherShape, 0f, out _, out _, out _)) continue;
-                Mark(triggerPairs, trigger, other, Vector3.Zero, Vector3.Zero);
+                Mark(triggerPairs, trigger, other, Vector3.Zero, Vector3.Zero, CaughtUp(trigger, other));
             }
         }
 
+        for (var i = 0; i < movedColliders.Count; i++) movedColliders[i].CatchUpRevision = -1;
         movedColliders.Clear();
     }
 
@@ -459,11 +461,11 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Records that the pair is touching this step; <paramref name="normal"/> points from y towards x.</summary>
-    private void Mark(Dictionary<ColliderPair, PairState> pairs, Collider x, Collider y, Vector3 point, Vector3 normal)
+    private void Mark(Dictionary<ColliderPair, PairState> pairs, Collider x, Collider y, Vector3 point, Vector3 normal, bool resting = false)
     {
         var key = new ColliderPair(x.RegistrationId, y.RegistrationId);
         ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
-        if (!existed) state.EnteredStep = stepIndex;
+        if (!existed) state.EnteredStep = resting ? stepIndex - 1 : stepIndex;
         else if (state.LastSeenStep == stepIndex) return; // two bodies meet twice, once from each side
         state.LastSeenStep = stepIndex;
         var xIsA = key.Low == x.RegistrationId;
@@ -507,6 +509,18 @@ public sealed class PhysicsWorld
     private bool Unchanged(ColliderPair key, in PairState state) =>
         state.A.RegistrationId == key.Low && state.B.RegistrationId == key.High
         && state.A.MovedStep != stepIndex && state.B.MovedStep != stepIndex;
+
+    /// <summary>Whether a behaviour on the collider's object hears trigger events: a pair neither side hears is not tested.</summary>
+    private static bool HeardBy(Collider c) => (c.SceneObject.Hooks & HookMask.AnyTrigger) != 0;
+
+    /// <summary>
+    /// A pair tested only because one side just got its first listener, with neither side moved since: it was
+    /// already touching while no one heard it, so it goes on as a resting pair rather than entering now.
+    /// </summary>
+    private bool CaughtUp(Collider a, Collider b) =>
+        (a.CatchUpRevision == a.ShapeRevision || b.CatchUpRevision == b.ShapeRevision)
+        && (a.CatchUpRevision == a.ShapeRevision || a.MovedStep != stepIndex)
+        && (b.CatchUpRevision == b.ShapeRevision || b.MovedStep != stepIndex);
 
     /// <summary>A stay goes only where some behaviour on the object has a stay hook; the others would do nothing with it.</summary>
     private static bool ListensToStay(Collider c) => (c.SceneObject.Hooks & HookMask.TriggerStay) != 0;

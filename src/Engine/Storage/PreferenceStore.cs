@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Engine.Storage;
 
@@ -19,11 +18,9 @@ public sealed class PreferenceStore
     private const int MaxNamedEntries = 20;
     private const int MaxShownChars = 80;
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    // Generated at build time: the reflection-based serializer's first use costs tens of milliseconds, and the
+    // first save comes during the first frame.
+    private static readonly PreferencesJson Json = PreferencesJson.Default;
 
     private readonly Dictionary<string, int> ints = new();
     private readonly Dictionary<string, float> floats = new();
@@ -121,7 +118,7 @@ public sealed class PreferenceStore
         var data = new StoredPreferences { Ints = new(ints), Floats = new(floats), Strings = new(strings) };
         try
         {
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, JsonOptions);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, Json.StoredPreferences);
 
             // The next start would refuse a file this big and lose every key, so the old file stays instead.
             if (bytes.LongLength > MaxFileBytes)
@@ -419,6 +416,13 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// Runs the serializer once on an empty store and drops the result, so the first real save (in the first frame)
+    /// does not pay for its set-up; safe on any thread, writes nothing.
+    /// </summary>
+    public static void PrepareSerializer() =>
+        JsonSerializer.SerializeToUtf8Bytes(new StoredPreferences { Ints = new(), Floats = new(), Strings = new() }, Json.StoredPreferences);
+
     private void RemoveOtherKinds<T>(string key, Dictionary<string, T> keep)
     {
         if (!ReferenceEquals(keep, ints)) ints.Remove(key);
@@ -426,7 +430,7 @@ public sealed class PreferenceStore
         if (!ReferenceEquals(keep, strings)) strings.Remove(key);
     }
 
-    private sealed class StoredPreferences
+    internal sealed class StoredPreferences
     {
         public Dictionary<string, int>? Ints { get; set; }
 

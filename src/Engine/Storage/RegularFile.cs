@@ -119,7 +119,7 @@ public static class RegularFile
         var buffer = new byte[StatxBufferBytes];
         try
         {
-            if (Statx(AtCurrentFolder, path, 0, StatxType, buffer) == 0 && (BitConverter.ToUInt32(buffer, 0) & StatxType) != 0)
+            if (Statx(AtCurrentFolder, System.Text.Encoding.UTF8.GetBytes(path + "\0"), 0, StatxType, buffer) == 0 && (BitConverter.ToUInt32(buffer, 0) & StatxType) != 0)
             {
                 return BitConverter.ToUInt16(buffer, StatxModeOffset);
             }
@@ -142,6 +142,7 @@ public static class RegularFile
         return -1;
     }
 
+    // The path goes as NUL-terminated UTF-8 bytes, as the kernel reads it.
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Statx(int folderFd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+    private static extern int Statx(int folderFd, byte[] path, int flags, uint mask, [Out] byte[] buffer);
 }

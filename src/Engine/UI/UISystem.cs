@@ -28,6 +28,7 @@ public sealed class UISystem
     private IPointerHandler? pressed;
     private ScrollRect? pressScroll;
     private bool tracking;
+    private bool pressOnModal;
     private Vector2 pressPosition;
     private Vector2 lastPointer;
 
@@ -121,6 +122,9 @@ public sealed class UISystem
         if (!input.PointerPressed && !input.PointerReleased && !tracking && input.ScrollDelta == 0f) return;
         EnsureCurrent();
 
+        // A modal view came up over a press held on the game (the stick, a button): the game lets go of it.
+        if (tracking && !pressOnModal && input.ModalViewUp) EndPress(position, cancelled: true);
+
         if (input.PointerPressed)
         {
             if (tracking) EndPress(position, cancelled: true);
@@ -178,7 +182,9 @@ public sealed class UISystem
     internal void AddCanvas(Canvas canvas)
     {
         canvas.RegistrationSequence = canvasSequence++;
-        canvases.Add(canvas);
+        var at = canvases.Count;
+        while (at > 0 && Before(canvas, canvases[at - 1])) at--;
+        canvases.Insert(at, canvas);
         layoutDirty = true;
     }
 
@@ -220,6 +226,7 @@ public sealed class UISystem
         pressScroll = null;
         pressPosition = position;
         lastPointer = position;
+        pressOnModal = runtime.Input.ModalViewUp;
         var hit = Raycast(position);
         tracking = hit is not null;
         if (hit is null) return;
@@ -313,12 +320,17 @@ public sealed class UISystem
         layoutDirty = true;
     }
 
+    /// <summary>
+    /// A rect lays out against its parent rect and its own transform only, so a parent moving in the world (a world
+    /// label turning to the camera, an object carrying a canvas) changes no layout: the host places world canvases
+    /// at their transform each frame.
+    /// </summary>
     private void ScanTransforms()
     {
         for (var i = 0; i < rects.Count; i++)
         {
             var rt = rects[i];
-            var version = rt.Transform.Version;
+            var version = rt.Transform.LocalVersion;
             if (version == rt.SeenVersion) continue;
             rt.SeenVersion = version;
             layoutDirty = true;
@@ -352,20 +364,35 @@ public sealed class UISystem
 
     private void CollectRootCanvases()
     {
+        SortCanvases();
         rootCanvases.Clear();
         worldCanvases.Clear();
         foreach (var c in canvases)
         {
             if (!IsRootCanvas(c)) continue;
-            // Insertion keeps equal sort orders in the order they were enabled.
-            var at = rootCanvases.Count;
-            while (at > 0 && Before(c, rootCanvases[at - 1])) at--;
-            rootCanvases.Insert(at, c);
-        }
-
-        foreach (var c in rootCanvases)
-        {
+            rootCanvases.Add(c);
             if (c.RenderMode == CanvasRenderMode.WorldSpace) worldCanvases.Add(c);
+        }
+    }
+
+    /// <summary>
+    /// Canvases are kept in draw order as they come; this only catches up on changed sort orders. Insertion keeps
+    /// equal sort orders in the order they were enabled and costs one pass when nothing moved.
+    /// </summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!Before(c, canvases[i - 1])) continue;
+            var j = i - 1;
+            while (j >= 0 && Before(c, canvases[j]))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
         }
     }
 
@@ -404,7 +431,7 @@ public sealed class UISystem
             rt.DisplayRotation = 0f;
             rt.DisplayRect = rt.LayoutRect.Scaled(scale);
             rt.RootCanvas = canvas;
-            rt.SeenVersion = rt.Transform.Version;
+            rt.SeenVersion = rt.Transform.LocalVersion;
         }
 
         var frame = new Frame(canvas, scale, !world, 1f, true, false, default);
@@ -485,7 +512,7 @@ public sealed class UISystem
         var drawn = new Vector2(width * MathF.Abs(rt.DisplayScale.X), height * MathF.Abs(rt.DisplayScale.Y)) * frame.Scale;
         rt.DisplayRect = new RectF(rt.ScreenPivotPoint.X - drawn.X * pivot.X, rt.ScreenPivotPoint.Y - drawn.Y * (1f - pivot.Y), drawn.X, drawn.Y);
         rt.RootCanvas = frame.Canvas;
-        rt.SeenVersion = rt.Transform.Version;
+        rt.SeenVersion = rt.Transform.LocalVersion;
     }
 
     private void AddGraphic(Graphic graphic, RectTransform rt, Frame frame)

@@ -3,7 +3,7 @@ namespace Engine.Web;
 /// <summary>Web requests of the running game.</summary>
 public static class WebRequest
 {
-    /// <summary>Starts a GET; see <see cref="WebService.Get"/>.</summary>
+    /// <summary>Starts a GET; see <see cref="WebService.Get(string, float)"/>.</summary>
     public static WebRequestOperation Get(string url, float timeoutSeconds = WebService.DefaultTimeoutSeconds) =>
         GameRuntime.Current.Web.Get(url, timeoutSeconds);
 

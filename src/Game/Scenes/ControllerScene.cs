@@ -29,6 +29,7 @@ public static class ControllerScene
         var hudRoot = Objects.Find("HUD")!.Transform;
         var worldText = Hud.ScreenCanvas("World Text", ScreenLayers.WorldText).Transform;
         PlayerGear.Build(runtime, player, hudRoot);
+        ArenaShopSetup.Build(player, hudRoot);
         GuardsSetup.Build(player);
         HazardsSetup.Build(hudRoot, worldText);
         WorldSetup.Build(level, worldText);
@@ -74,7 +75,6 @@ public static class ControllerScene
         var motor = player.AddComponent<PlayerCharacterController>();
         motor.capsule = capsule;
         motor.body = body;
-        player.AddComponent<PlayerUpgrades>().playerController = motor;
         var model = Props.Empty("Model", Vector3.Zero, player.Transform);
         var animator = model.AddComponent<Animator>();
         animator.Controller = Models.PlayerController();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform.Services.Content;
 
 namespace Game.Scenes;
 
@@ -119,6 +118,7 @@ public static class CrossPromotionSetup
         var unit = Unit("InHouse Ad", parent, descriptorUrl, InHouse.InhouseAd, InHouseImageType.Render);
         var window = Hud.FullPanel("InHouse Interstitial", unit.Transform, Backdrop);
         window.SceneObject.AddComponent<InhouseAd>();
+        window.SceneObject.AddComponent<ModalView>();
         Hud.Label("Heading", window.Transform, "YOU MIGHT ALSO LIKE", 40f, Hud.ButtonYellow, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1000f, 60f), bold: true);
         unit.PromoImage = Hud.Panel("Promo Image", window.Transform, Center, new Vector2(0f, -80f), new Vector2(960f, 540f), Color.White, ImageShape.Rectangle);
         unit.AppName = Hud.Label("App Name", window.Transform, "", 64f, Hud.TextLight, Center, new Vector2(0f, 250f), new Vector2(1200f, 80f), bold: true);
@@ -138,6 +138,7 @@ public static class CrossPromotionSetup
         unit.ShowAdOnStart = true;
         var window = Hud.FullPanel("InHouse AppOpen", unit.Transform, Backdrop);
         var screen = window.SceneObject.AddComponent<InHouseAppOpen>();
+        window.SceneObject.AddComponent<ModalView>();
         screen.AppIcon = Hud.Panel("App Icon", window.Transform, new Vector2(0.5f, 0f), new Vector2(-230f, 110f), new Vector2(140f, 140f), Color.White, ImageShape.Rectangle);
         screen.AppName = Hud.Label("Own App Name", window.Transform, "", 64f, Hud.TextLight, new Vector2(0.5f, 0f), new Vector2(90f, 110f), new Vector2(460f, 90f), TextAlignment.Left, bold: true);
         screen.anim = window.SceneObject.AddComponent<Animator>();

@@ -17,8 +17,7 @@ public class LookAtPlayer : Behaviour
         d.Y = 0f;
         if (d.LengthSquared() < 1e-10f) return;
         var target = MathUtil.LookRotation(d, Vector3.UnitY) * HalfTurn;
-        // Settled: writing the same turn again would only jitter in the last bits and lay the world labels out anew.
-        if (MathF.Abs(Quaternion.Dot(Transform.Rotation, target)) >= 1f - 1e-7f) return;
+        if (MathUtil.Settled(Transform.Rotation, target)) return;
         Transform.Rotation = MathUtil.Slerp(Transform.Rotation, target, rotationSpeed * Time.DeltaTime);
     }
 }

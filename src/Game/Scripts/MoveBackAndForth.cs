@@ -17,12 +17,23 @@ public class MoveBackAndForth : Behaviour
 
     public IEnumerator MoveLoop()
     {
+        // The legs run inline, with the frame a finished leg hands over in: no new routine per leg.
+        var outward = true;
         while (target.Exists())
         {
-            yield return MoveToPosition(target.Position);
+            var destination = outward ? target.Position : startPosition;
+            var moved = false;
+            while (Vector3.Distance(Transform.Position, destination) > ArrivedWithin)
+            {
+                Transform.Position = MathUtil.MoveTowards(Transform.Position, destination, speed * Time.DeltaTime);
+                moved = true;
+                yield return null;
+            }
+
+            Transform.Position = destination;
+            if (moved) yield return null;
             yield return Stay();
-            yield return MoveToPosition(startPosition);
-            yield return Stay();
+            outward = !outward;
         }
     }
 

@@ -79,7 +79,7 @@ public class PauseManager : Behaviour
         if (unlock.Exists()) unlock.HideUnlockPanel();
     }
 
-    private IEnumerator RestartGameRoutine()
+    private static IEnumerator RestartGameRoutine()
     {
         Time.TimeScale = 1f;
         yield return new WaitRealSeconds(0.05f);

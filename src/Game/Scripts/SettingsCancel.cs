@@ -32,9 +32,9 @@ public class SettingsCancel : Behaviour
         if (settings.Exists()) settings.CloseSettings();
     }
 
-    private int? Stored(string key) => Prefs.HasKey(key) ? Prefs.GetInt(key, 1) : null;
+    private static int? Stored(string key) => Prefs.HasKey(key) ? Prefs.GetInt(key, 1) : null;
 
-    private void Restore(string key, int? value)
+    private static void Restore(string key, int? value)
     {
         if (value is { } v) Prefs.SetInt(key, v);
         else Prefs.DeleteKey(key);

@@ -10,8 +10,6 @@ namespace Game.Scripts;
 /// </summary>
 public class SnorvikInteraction : Behaviour
 {
-    private const float OFFLINE_CAP_SECONDS = 43200f;
-
     public string snorvikName = "Snorvik";
     public float pricePerSecond = 1f;
     public string rarityCategory = "Common";
@@ -126,6 +124,7 @@ public class SnorvikInteraction : Behaviour
         dir.Y = 0f;
         dir = MathUtil.Normalized(dir);
         var target = MathUtil.LookRotation(dir, Vector3.UnitY);
+        if (MathUtil.Settled(label.Rotation, target)) return;
         label.Rotation = MathUtil.Slerp(label.Rotation, target, Time.DeltaTime * 8f);
     }
 
@@ -360,9 +359,7 @@ public class SnorvikInteraction : Behaviour
     private void Earn()
     {
         if (!IsPlacedOnBase || currentBase is null) return;
-        earnTimer += Time.DeltaTime;
-        if (earnTimer < 1f) return;
-        earnTimer = 0f;
+        if (!SnorvikEarnings.AdvanceTimer(ref earnTimer, Time.DeltaTime)) return;
         totalEarned += pricePerSecond;
         UpdateButtonText();
     }
@@ -405,10 +402,10 @@ public class SnorvikInteraction : Behaviour
         }
 
         var now = WallClock.UtcNow;
-        var seconds = Math.Clamp((now - lastTime).TotalSeconds, 0d, OFFLINE_CAP_SECONDS);
+        var seconds = SnorvikEarnings.OfflineSeconds(lastTime, now);
         if (IsPlacedOnBase && currentBase is not null)
         {
-            var earned = pricePerSecond * (float)seconds;
+            var earned = SnorvikEarnings.OfflineEarned(pricePerSecond, seconds);
             totalEarned += earned;
             Log.Info(string.Format(CultureInfo.CurrentCulture, "[OFFLINE] {0} saved={1} offlineSec={2} offlineEarned={3} final={4}", SceneObject.Name, saved, seconds, earned, totalEarned));
         }

@@ -191,9 +191,9 @@ public class SnorvikManager : Behaviour
         ShowMessage("Snorvik dropped!");
     }
 
-    private float SalePrice(SnorvikInteraction snorvik) => MathF.Max(snorvik.pricePerSecond * sellMultiplier, 1f);
+    private float SalePrice(SnorvikInteraction snorvik) => SnorvikEarnings.SalePrice(snorvik.pricePerSecond, sellMultiplier);
 
     private static void ShowMessage(string text) => SnorvikUIManager.instance?.ShowMessage(text);
 
-    private string FormatMoney(float value) => MoneyFormat.Short(value);
+    private static string FormatMoney(float value) => MoneyFormat.Short(value);
 }

@@ -70,30 +70,36 @@ public class TutorialAnimation : Behaviour
         }
     }
 
-    private IEnumerator HandBounceAnimation()
-    {
-        while (true)
-        {
-            yield return MoveTo(startPos + new Vector3(0f, handMoveAmount, 0f), handSpeed);
-            yield return MoveTo(startPos, handSpeed);
-        }
-    }
+    private IEnumerator HandBounceAnimation() => Bounce(startPos + new Vector3(0f, handMoveAmount, 0f), startPos, handSpeed, scale: false);
 
-    private IEnumerator MiddleFloatAnimation()
-    {
-        while (true)
-        {
-            yield return MoveTo(startPos + new Vector3(0f, floatAmount, 0f), floatSpeed);
-            yield return MoveTo(startPos, floatSpeed);
-        }
-    }
+    private IEnumerator MiddleFloatAnimation() => Bounce(startPos + new Vector3(0f, floatAmount, 0f), startPos, floatSpeed, scale: false);
 
-    private IEnumerator MiddlePulseAnimation()
+    private IEnumerator MiddlePulseAnimation() => Bounce(originalScale * pulseScale, originalScale, pulseSpeed, scale: true);
+
+    /// <summary>
+    /// Legs out to <paramref name="away"/> and back to <paramref name="home"/> for ever, each as <see cref="MoveTo"/> (or <see cref="ScaleTo"/>)
+    /// with the frame between two legs, in one routine: no new routine per leg.
+    /// </summary>
+    private IEnumerator Bounce(Vector3 away, Vector3 home, float speed, bool scale)
     {
+        var outward = true;
         while (true)
         {
-            yield return ScaleTo(originalScale * pulseScale, pulseSpeed);
-            yield return ScaleTo(originalScale, pulseSpeed);
+            var target = outward ? away : home;
+            var initial = scale ? Transform.LocalScale : LocalPosition;
+            var t = 0f;
+            do
+            {
+                t += Time.DeltaTime * speed;
+                var value = MathUtil.Lerp(initial, target, t);
+                if (scale) Transform.LocalScale = value;
+                else LocalPosition = value;
+                yield return null;
+            }
+            while (t < 1f);
+
+            outward = !outward;
+            yield return null;
         }
     }
 

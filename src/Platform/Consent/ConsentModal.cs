@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Platform.Consent;
 
 /// <summary>
-/// Draws the consent windows: a screen canvas above every game canvas whose dimmed backdrop takes every
-/// pointer, so nothing behind it can be touched while it is open. Positions read top-down from the panel's top centre.
+/// Draws the consent windows: a modal screen canvas above every game canvas whose dimmed backdrop takes every
+/// pointer, so nothing behind it can be touched while it is open and the game reads no other input either. Positions read top-down from the panel's top centre.
 /// </summary>
 internal static class ConsentModal
 {
@@ -28,6 +28,7 @@ internal static class ConsentModal
         canvas.RenderMode = CanvasRenderMode.ScreenSpace;
         canvas.SortOrder = SORT_ORDER;
         root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<ModalView>();
 
         var backdrop = RectTransform.Create("Backdrop", root.Transform);
         backdrop.Stretch();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Platform.Overlay;
 
@@ -27,7 +26,7 @@ public static class OverlayKit
         return canvas;
     }
 
-    /// <summary>A full-screen image that also stops the pointer from reaching anything below.</summary>
+    /// <summary>A full-screen image of a modal view: while it is up nothing below gets the pointer, and the game gets no input at all.</summary>
     public static Image Blocker(string name, Transform parent, Color color)
     {
         var rect = RectTransform.Create(name, parent);
@@ -35,6 +34,7 @@ public static class OverlayKit
         var image = rect.SceneObject.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = true;
+        rect.SceneObject.AddComponent<ModalView>();
         return image;
     }
 

@@ -1,14 +1,3 @@
-using Engine;
-using Platform.Ads.AdMob;
-using Platform.Ads.LevelPlay;
-using Platform.Ads.Max;
-using Platform.Ads.Network;
-using Platform.Popups;
-using Platform.Services.Analytics;
-using Platform.Services.Content;
-using Platform.Services.RemoteConfig;
-using Platform.Services.Threading;
-
 namespace Platform.Services;
 
 /// <summary>
@@ -25,8 +14,9 @@ public sealed class PlatformServices : IDisposable
     private readonly AdNetworkSetup setup;
     private readonly NextFrame nextFrame = new();
     private readonly Action tick;
-    private AdNetworkSimulator[] cached = [];
-    private int cachedCount;
+    // The networks made so far, republished whole under the lock each time one is added, so the main thread's
+    // tick reads them without taking the lock the SDK threads use.
+    private AdNetworkSimulator[] published = [];
     private bool disposed;
 
     private PlatformServices(GameRuntime runtime, PlatformServicesOptions options)
@@ -131,6 +121,7 @@ public sealed class PlatformServices : IDisposable
             simulator = new AdNetworkSimulator(name, Dispatcher, Presenter, () => Runtime.Time.UnscaledTimeExact);
             setup.ApplyTo(simulator);
             networks[name] = simulator;
+            Volatile.Write(ref published, [.. networks.Values]);
             return simulator;
         }
     }
@@ -146,19 +137,7 @@ public sealed class PlatformServices : IDisposable
     private void Tick()
     {
         nextFrame.RunDue();
-        AdNetworkSimulator[] snapshot;
-        lock (networks)
-        {
-            if (networks.Count != cachedCount)
-            {
-                cached = new AdNetworkSimulator[networks.Count];
-                networks.Values.CopyTo(cached, 0);
-                cachedCount = networks.Count;
-            }
-
-            snapshot = cached;
-        }
-
+        var snapshot = Volatile.Read(ref published);
         for (var i = 0; i < snapshot.Length; i++) snapshot[i].Tick();
         Presenter.Tick(Runtime.Time.UnscaledDeltaTime);
         Banners.Tick(Runtime.Device);

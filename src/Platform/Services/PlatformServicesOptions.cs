@@ -1,5 +1,3 @@
-using Platform.Services.Threading;
-
 namespace Platform.Services;
 
 /// <summary>How a run's platform services are set up.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Platform.Services;
 
 /// <summary>Continuing SDK tasks on the engine's main thread.</summary>

@@ -91,19 +91,19 @@ public sealed class RaylibAudioOutput : IAudioOutput
         spareVoices.Push(v);
     }
 
-    public void SetPaused(bool value)
+    public void SetPaused(bool paused)
     {
-        if (value == paused || disposed) return;
-        paused = value;
+        if (paused == this.paused || disposed) return;
+        this.paused = paused;
         foreach (var v in voices.Values)
         {
             if (v.Handle < 0) continue;
             if (!v.Started)
             {
-                if (!value) Start(v); // asked for during the pause
+                if (!paused) Start(v); // asked for during the pause
             }
-            else if (v.Streamed) device.SetStreamPaused(v.Handle, value);
-            else device.SetSoundPaused(v.Handle, value);
+            else if (v.Streamed) device.SetStreamPaused(v.Handle, paused);
+            else device.SetSoundPaused(v.Handle, paused);
         }
     }
 

@@ -24,8 +24,8 @@ internal sealed class CapsuleGeometry
 
     public static CapsuleGeometry Build(int slices = 24, int ringsPerCap = 8)
     {
-        if (slices < 3) throw new ArgumentOutOfRangeException(nameof(slices));
-        if (ringsPerCap < 1) throw new ArgumentOutOfRangeException(nameof(ringsPerCap));
+        ArgumentOutOfRangeException.ThrowIfLessThan(slices, 3);
+        ArgumentOutOfRangeException.ThrowIfLessThan(ringsPerCap, 1);
         const float radius = 0.5f;
         const float halfTube = 0.5f;
         var ringCount = 2 * (ringsPerCap + 1);

@@ -82,4 +82,23 @@ public sealed class ScaleTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated == 0, $"{allocated} bytes allocated in ten steps");
     }
+
+    [Fact]
+    public void MovingTriggersThatNoOneHearsAreNotTestedUntilSomeoneListens()
+    {
+        var zones = new List<BoxCollider>();
+        using var host = PhysicsScene.Host(() =>
+        {
+            for (var i = 0; i < 50; i++) zones.Add(PhysicsScene.Box("Zone" + i, new Vector3(i * 0.8f, 0.5f, 0f), Vector3.One, trigger: true));
+        });
+        host.Step();
+        foreach (var z in zones) z.Transform.Position += new Vector3(0f, 0.01f, 0f);
+        host.Step();
+        var world = host.Runtime.Physics;
+        Assert.Equal(0, world.NarrowphaseTests);
+
+        var counter = zones[10].SceneObject.AddComponent<StayCounter>();
+        host.Step(2);
+        Assert.Equal(4, counter.Stays); // its two overlapping neighbours, from the first step on, as resting pairs
+    }
 }

@@ -32,7 +32,7 @@ public sealed class TriggerChangeTests
                 if (call.StartsWith("TriggerStay", StringComparison.Ordinal) && folded.Count > 0 && folded[^1].StartsWith("TriggerStay", StringComparison.Ordinal))
                 {
                     var parts = folded[^1].Split(" x");
-                    var n = parts.Length > 1 ? int.Parse(parts[1]) : 1;
+                    var n = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
                     folded[^1] = parts[0] + " x" + (n + 1);
                 }
                 else

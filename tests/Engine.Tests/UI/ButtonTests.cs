@@ -82,7 +82,7 @@ public sealed class ButtonTests
         button.OnClick.AddListener(() => calls.Add(3));
         Assert.True(host.ClickButton("Buy"));
         Assert.Equal(new[] { 1, 3 }, calls);
-        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException: shop closed"));
+        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException: shop closed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -80,6 +80,6 @@ public sealed class PointerHandlerTests
         host.PressPointer(Middle);
         host.ReleasePointer(Middle);
         Assert.Equal(new[] { "down 960", "up over=True" }, handler.Events);
-        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException: handler broke"));
+        Assert.Contains(host.Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException: handler broke", StringComparison.Ordinal));
     }
 }

@@ -1,5 +1,3 @@
-using Platform.Services;
-
 namespace Platform.Tests.Services;
 
 public sealed class PackageManagerTests

@@ -1,6 +1,3 @@
-using Platform.Services;
-using Platform.Services.Threading;
-
 namespace Platform.Tests.Services;
 
 /// <summary>A headless game with its platform services installed; files stay in memory unless a folder is given.</summary>

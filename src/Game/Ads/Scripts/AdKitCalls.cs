@@ -2,7 +2,7 @@ namespace Game.Ads.Scripts;
 
 /// <summary>
 /// The ad kit's calls that the consent and test-panel code makes beyond <see cref="AdsManager.ShowAds"/> and
-/// <see cref="AdsManager.ShowRewardedAds"/>, kept in one place.
+/// <see cref="AdsManager.ShowRewardedAds(Action?)"/>, kept in one place.
 /// </summary>
 public static class AdKitCalls
 {

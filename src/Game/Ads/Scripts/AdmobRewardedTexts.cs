@@ -1,7 +1,11 @@
 namespace Game.Ads.Scripts;
 
-/// <summary>The log texts and analytics events that tell the two AdMob rewarded units apart.</summary>
+/// <summary>
+/// The log texts and analytics events that tell the two AdMob rewarded units apart. The no-ad and loaded lines of
+/// the rewarded unit are the kit's own and always written; those of the rewarded interstitial are debug lines.
+/// </summary>
 internal sealed record AdmobRewardedTexts(
+    bool LoadLinesAlways,
     string LoadError,
     string NoAd,
     string Loaded,
@@ -17,6 +21,7 @@ internal sealed record AdmobRewardedTexts(
     string? ErrorEvent)
 {
     public static readonly AdmobRewardedTexts Rewarded = new(
+        true,
         "Rewarded ad failed to load with error: ",
         "tarvo => Admob Rewarded ad failed to load.",
         "tarvo => Admob Rewarded ad loaded.",
@@ -32,6 +37,7 @@ internal sealed record AdmobRewardedTexts(
         null);
 
     public static readonly AdmobRewardedTexts RewardedInterstitial = new(
+        false,
         "Rewarded intersitial ad failed to load with error: ",
         "Rewarded intersitial ad failed to load.",
         "Rewarded interstitial ad loaded.",

@@ -55,6 +55,12 @@ internal sealed class AdmobRewardedUnit(GoogleAdsManager owner, AdmobFormat form
         Loaded = false;
     }
 
+    private void LoadLine(string text)
+    {
+        if (texts.LoadLinesAlways) owner.Say(text);
+        else owner.Print(text);
+    }
+
     private void OnLoad(int request, IAdmobAd? ad, string? error)
     {
         if (request != generation)
@@ -72,12 +78,12 @@ internal sealed class AdmobRewardedUnit(GoogleAdsManager owner, AdmobFormat form
 
         if (ad is null)
         {
-            owner.Say(texts.NoAd);
+            LoadLine(texts.NoAd);
             Loaded = false;
             return;
         }
 
-        owner.Say(texts.Loaded);
+        LoadLine(texts.Loaded);
         var shown = new ShownAd(owner);
         Ad = ad;
         held = shown;

@@ -8,6 +8,8 @@ namespace Game.Ads.Scripts;
 /// </summary>
 public partial class AdsManager : Behaviour
 {
+    private static readonly WaitRealSeconds ReloadDelay = new(1f);
+
     public const string ENABLE_ADS_KEY = "EnableAds";
     public const int ADS_TIMER_DEFAULT = 50;
 
@@ -234,7 +236,7 @@ public partial class AdsManager : Behaviour
     private IEnumerator Reload()
     {
         ClearMemory();
-        yield return new WaitRealSeconds(1f);
+        yield return ReloadDelay;
         var admob = RequireAdmob();
         admob.CanShowAppOpen = true;
         if (!admob.isInterstitialLoadedSet1()) admob.LoadInterstitialAdSet1();

@@ -5,12 +5,16 @@ public sealed class AdsPlatform
 {
     private static readonly RuntimeLocal<AdsPlatform?> Bound = new();
 
-    public AdsPlatform(IAdmobClient admob, IAnalyticsSink analytics, IRemoteConfigService remoteConfig, INativePopupPlugin popups)
+    private readonly Func<bool>? fullScreenShowing;
+
+    /// <param name="fullScreenShowing">Whether the device's full-screen ad surface shows an ad; without it, never.</param>
+    public AdsPlatform(IAdmobClient admob, IAnalyticsSink analytics, IRemoteConfigService remoteConfig, INativePopupPlugin popups, Func<bool>? fullScreenShowing = null)
     {
         Admob = admob;
         Analytics = analytics;
         RemoteConfig = remoteConfig;
         Popups = popups;
+        this.fullScreenShowing = fullScreenShowing;
     }
 
     public IAdmobClient Admob { get; }
@@ -21,6 +25,9 @@ public sealed class AdsPlatform
 
     public INativePopupPlugin Popups { get; }
 
+    /// <summary>A network's full-screen ad is on screen, from the moment it is shown (before its opened event arrives).</summary>
+    public bool FullScreenShowing => fullScreenShowing?.Invoke() ?? false;
+
     public static bool IsBound(GameRuntime runtime) => Bound.Get(runtime) is not null;
 
     /// <summary>Binds the services of <paramref name="runtime"/>; a later bind replaces the earlier one.</summary>
@@ -28,7 +35,7 @@ public sealed class AdsPlatform
 
     /// <summary>The kit on the platform's own services, with <paramref name="popups"/> in place of the plug-in when given.</summary>
     public static AdsPlatform FromPlatform(PlatformServices services, INativePopupPlugin? popups = null) =>
-        new(new AdmobSdkClient(), new PlatformAnalytics(services), new PlatformRemoteConfig(services), popups ?? new PlatformPopups(services));
+        new(new AdmobSdkClient(), new PlatformAnalytics(services), new PlatformRemoteConfig(services), popups ?? new PlatformPopups(services), () => services.Presenter.IsShowing);
 
     /// <summary>Binds the platform's services unless something (a test) bound its own first.</summary>
     public static void EnsureBound(GameRuntime runtime)

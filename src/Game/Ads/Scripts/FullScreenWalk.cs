@@ -13,10 +13,16 @@ internal sealed class FullScreenWalk(AdsManager ads)
 
     private WaitUntil? appOpenClosed;
 
-    /// <summary>Interstitial request: nothing while ads are off; any failure goes to the log.</summary>
+    /// <summary>Interstitial request: nothing while ads are off or another full-screen ad is up; any failure goes to the log.</summary>
     public void ShowAds()
     {
         if (ads.Disable) return;
+        if (AdUp)
+        {
+            Log.Info("A full-screen ad is showing: the interstitial request is skipped.");
+            return;
+        }
+
         try
         {
             ads.RequireAdmob().CanShowAppOpen = false;
@@ -30,15 +36,20 @@ internal sealed class FullScreenWalk(AdsManager ads)
 
     public bool Interstitial()
     {
-        var shown = Walk(ads.interstitial_value, ShowInterstitial, static letter =>
+        var inHouseAsked = false;
+        bool StandIn(char letter)
         {
             UnknownLetter(letter);
-            InHouseLink.Show(InHouseSlot.InHouseAd); // the in-house interstitial stands in for the unknown network
-        });
+            // The in-house interstitial stands in for an unknown network, once a walk.
+            if (inHouseAsked) return false;
+            inHouseAsked = true;
+            return InHouseLink.Show(InHouseSlot.InHouseAd);
+        }
+
+        var shown = Walk(ads.interstitial_value, ShowInterstitial, StandIn);
 
         if (shown) return true;
         Log.Info("No ads available.");
-        // The in-house interstitial has already stood in at each unknown letter.
         LevelPlayAdsManager.Instance?.HideBanner();
         MaxAdsManager.Instance?.HideNativeBanner();
         ads.RequireAdmob().CanShowAppOpen = true;
@@ -48,14 +59,21 @@ internal sealed class FullScreenWalk(AdsManager ads)
     }
 
     /// <summary>
-    /// Rewarded request. Refused (ads or rewarded ads off) or unfilled, the player is told there is no ad;
-    /// <paramref name="rewardedAction"/> runs only on a reward.
+    /// Rewarded request. Refused (ads or rewarded ads off) or unfilled, the player is told there is no ad; asked while
+    /// another full-screen ad is up, it is refused with nothing put over that ad. <paramref name="rewardedAction"/>
+    /// runs only on a reward.
     /// </summary>
     public void ShowRewardedAds(Action? rewardedAction)
     {
         if (ads.Disable || !ads.isRewardedON)
         {
             TellNoAd();
+            return;
+        }
+
+        if (AdUp)
+        {
+            Log.Info("A full-screen ad is showing: the rewarded request is refused.");
             return;
         }
 
@@ -72,7 +90,11 @@ internal sealed class FullScreenWalk(AdsManager ads)
 
     public bool Rewarded(Action? rewardedAction)
     {
-        var shown = Walk(ads.rewarded_value, letter => ShowRewarded(letter, rewardedAction), UnknownLetter);
+        var shown = Walk(ads.rewarded_value, letter => ShowRewarded(letter, rewardedAction), static letter =>
+        {
+            UnknownLetter(letter);
+            return false;
+        });
 
         if (shown) return true;
         TellNoAd();
@@ -116,7 +138,17 @@ internal sealed class FullScreenWalk(AdsManager ads)
     /// <summary>The app-open walk over its own letters; "I" has no app-open ad and is an unknown letter here.</summary>
     public bool AppOpen()
     {
-        var shown = Walk(ads.appOpen_value, ShowAppOpen, UnknownAppOpenLetter);
+        var inHouseAsked = false;
+        bool StandIn(char letter)
+        {
+            UnknownLetter(letter);
+            // The in-house screen stands in once a walk, and never beside the AdMob native-size view.
+            if (inHouseAsked || ads.RequireAdmob().nativeBanner is not null) return false;
+            inHouseAsked = true;
+            return InHouseLink.Show(InHouseSlot.AppOpen);
+        }
+
+        var shown = Walk(ads.appOpen_value, letter => letter == 'I' ? StandIn(letter) : ShowAppOpen(letter), StandIn);
 
         if (shown) return true;
         Log.Info("No ads available.");
@@ -126,19 +158,18 @@ internal sealed class FullScreenWalk(AdsManager ads)
     }
 
     /// <summary>
-    /// Walks <paramref name="letters"/>: every letter that names no network goes to <paramref name="unknown"/>; the
-    /// networks are tried in turn until one really shows, and the letters after it are only checked.
+    /// Walks <paramref name="letters"/> until one really shows: a network's letter through <paramref name="tryShow"/>,
+    /// any other through <paramref name="unknown"/> (which may stand in with an in-house view). The letters after the
+    /// one that showed are not reached, so one request never puts two ads on screen.
     /// </summary>
-    private static bool Walk(string letters, Func<char, bool> tryShow, Action<char> unknown)
+    private static bool Walk(string letters, Func<char, bool> tryShow, Func<char, bool> unknown)
     {
-        var shown = false;
         foreach (var letter in letters)
         {
-            if (!IsNetwork(letter)) unknown(letter);
-            else if (!shown) shown = tryShow(letter);
+            if (IsNetwork(letter) ? tryShow(letter) : unknown(letter)) return true;
         }
 
-        return shown;
+        return false;
     }
 
     private bool ShowInterstitial(char letter)
@@ -188,7 +219,7 @@ internal sealed class FullScreenWalk(AdsManager ads)
         }
     }
 
-    /// <summary>"I" has no app-open ad: it counts as an unknown letter here.</summary>
+    /// <summary>MAX or AdMob; "I" has no app-open ad and is an unknown letter here.</summary>
     private bool ShowAppOpen(char letter)
     {
         switch (letter)
@@ -198,27 +229,20 @@ internal sealed class FullScreenWalk(AdsManager ads)
                 if (max is null || !max.IsHighAppOpenAdAvailable()) return false;
                 ads.ShowAppOpenAd_AppLovin();
                 return true;
-            case 'A':
+            default:
                 var admob = ads.RequireAdmob();
                 if (!admob.CanShowAppOpen || !admob.AnyAppOpenAvailable()) return false;
                 admob.ShowAppOpenAd();
                 return true;
-            default:
-                UnknownAppOpenLetter(letter);
-                return false;
         }
     }
 
-    /// <summary>The in-house app-open screen stands in, unless the AdMob native-size view is up.</summary>
-    private void UnknownAppOpenLetter(char letter)
-    {
-        UnknownLetter(letter);
-        if (ads.RequireAdmob().nativeBanner is null) InHouseLink.Show(InHouseSlot.AppOpen);
-    }
+    /// <summary>A network's ad is on the full-screen surface (also before its opened event) or an ad holds game time.</summary>
+    private static bool AdUp => FullScreenPause.Holding || (AdsPlatform.IsBound(GameRuntime.Current) && AdsPlatform.Current.FullScreenShowing);
 
     private static bool IsNetwork(char letter) => letter is 'A' or 'I' or 'M';
 
-    /// <summary>Every letter that names no network is logged, also after a network showed, and otherwise skipped.</summary>
+    /// <summary>A letter that names no network, reached before anything showed.</summary>
     private static void UnknownLetter(char letter) => Log.Error("Unknown ad network: " + letter);
 
     private static void TellNoAd() => PopupView.Instance?.OnMessagePopUp(NO_AD_TITLE, NO_AD_MESSAGE);

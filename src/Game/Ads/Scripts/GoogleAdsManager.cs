@@ -141,7 +141,7 @@ public partial class GoogleAdsManager : Behaviour
             return;
         }
 
-        foreach (var (adapter, state) in status) Say(string.Format("Adapter {0} is {1}", adapter, state));
+        foreach (var (adapter, state) in status) Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Adapter {0} is {1}", adapter, state));
         Say("tarvo => Google Mobile Ads initialization complete.");
         _isInitialized = true;
     }

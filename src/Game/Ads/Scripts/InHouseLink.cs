@@ -13,7 +13,14 @@ public static class InHouseLink
 
     public static IInHouseUnit? Unit(InHouseSlot slot) => Bound.Value?.Invoke(slot);
 
-    public static void Show(InHouseSlot slot) => Unit(slot)?.ShowAd();
+    /// <summary>Asks the slot's unit to show; true when its window is then really on screen.</summary>
+    public static bool Show(InHouseSlot slot)
+    {
+        var unit = Unit(slot);
+        if (unit is null) return false;
+        unit.ShowAd();
+        return unit.IsShowing;
+    }
 
     public static void Hide(InHouseSlot slot) => Unit(slot)?.HideInhouseAd();
 

@@ -84,14 +84,22 @@ public sealed class PlatformAnalytics(PlatformServices services) : IAnalyticsSin
     public void CheckDependencies(Action<bool, string> completion)
     {
         services.Analytics.LogLevel = ServicesLogLevel.Debug;
-        services.Analytics.CheckAndFixDependenciesAsync().ContinueWith(
-            task =>
-            {
-                var status = task.IsCompletedSuccessfully ? task.Result : DependencyStatus.UnavailableOther;
-                completion(status == DependencyStatus.Available, status.ToString());
-            },
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default);
+        _ = Report(services.Analytics.CheckAndFixDependenciesAsync(), completion);
+    }
+
+    // Answers on the thread that finished the check, as soon as it has.
+    private static async Task Report(Task<DependencyStatus> check, Action<bool, string> completion)
+    {
+        DependencyStatus status;
+        try
+        {
+            status = await check.ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
+            status = DependencyStatus.UnavailableOther;
+        }
+
+        completion(status == DependencyStatus.Available, status.ToString());
     }
 }

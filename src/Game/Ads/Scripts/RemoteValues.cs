@@ -66,14 +66,14 @@ public sealed class RemoteValues(AdsManager ads)
             return;
         }
 
-        Log.Error(string.Format("Remote => {0} was unsuccessful\n{1}: {2}", "FetchComplete", "LastFetchStatus", status));
+        Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Remote => {0} was unsuccessful\n{1}: {2}", "FetchComplete", "LastFetchStatus", status));
         ads.StartRoutine(WriteDefaultsLater());
     }
 
     private void Apply()
     {
         var service = AdsPlatform.Current.RemoteConfig;
-        Log.Info(string.Format("Remote => Remote data loaded and ready for use. Last fetch time {0}.", service.LastFetchTime));
+        Log.Info(string.Format(System.Globalization.CultureInfo.CurrentCulture, "Remote => Remote data loaded and ready for use. Last fetch time {0}.", service.LastFetchTime));
         ads.interstitial_value = service.GetString("interstitial");
         ads.rewarded_value = service.GetString("rewarded");
         ads.appOpen_value = service.GetString("appOpen_value");

@@ -76,7 +76,7 @@ public class VexoAnalytics : Behaviour
             }
             else
             {
-                engineLog?.Error(string.Format("Could not resolve all Firebase dependencies: {0}", status));
+                engineLog?.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Could not resolve all Firebase dependencies: {0}", status));
             }
         });
     }

@@ -1,95 +1,32 @@
-using System.Collections;
-
 namespace Game.Mediation.Scripts;
 
 /// <summary>
-/// MAX banner 1, banner 2 and the MREC (the native-size slot): steps of the other networks' cascades, each filled
-/// once per request, falling 0.1 s of real time after a failure to the in-house views.
+/// The operations of MAX banner 1, banner 2 and the MREC (the native-size slot), handed to their units, and the
+/// positions and widths the units give their views. The views are steps of the other networks' cascades, each
+/// filled once per request, falling 0.1 s of real time after a failure to the in-house views.
 /// </summary>
 public partial class MaxAdsManager
 {
     public const float SMALL_BANNER_WIDTH = 320f;
     public const float TABLET_BANNER_WIDTH = 468f;
 
-    private bool bannersSubscribed;
-    private bool mrecSubscribed;
+    public void InitializeBannerAds() => banners.Listen();
 
-    public void InitializeBannerAds()
-    {
-        if (bannersSubscribed) return;
-        bannersSubscribed = true;
-        var e = MaxClient.Banner;
-        e.Loaded += OnBannerAdLoadedEvent;
-        e.LoadFailed += OnBannerAdLoadFailedEvent;
-        e.Clicked += OnBannerAdClickedEvent;
-        e.Expanded += OnBannerAdExpandedEvent;
-        e.Collapsed += OnBannerAdCollapsedEvent;
-        e.RevenuePaid += OnBannerAdRevenuePaidEvent;
-    }
-
-    public void InitializeMRECAds()
-    {
-        if (mrecSubscribed) return;
-        mrecSubscribed = true;
-        var e = MaxClient.MRec;
-        e.Loaded += OnMRecAdLoadedEvent;
-        e.LoadFailed += OnMRecAdLoadFailedEvent;
-        e.Clicked += OnMRecAdClickedEvent;
-        e.Expanded += OnMRecAdExpandedEvent;
-        e.Collapsed += OnMRecAdCollapsedEvent;
-        e.RevenuePaid += OnMRecAdRevenuePaidEvent;
-    }
-
-    private void UnsubscribeViews()
-    {
-        if (bannersSubscribed)
-        {
-            var e = MaxClient.Banner;
-            e.Loaded -= OnBannerAdLoadedEvent;
-            e.LoadFailed -= OnBannerAdLoadFailedEvent;
-            e.Clicked -= OnBannerAdClickedEvent;
-            e.Expanded -= OnBannerAdExpandedEvent;
-            e.Collapsed -= OnBannerAdCollapsedEvent;
-            e.RevenuePaid -= OnBannerAdRevenuePaidEvent;
-        }
-
-        if (mrecSubscribed)
-        {
-            var e = MaxClient.MRec;
-            e.Loaded -= OnMRecAdLoadedEvent;
-            e.LoadFailed -= OnMRecAdLoadFailedEvent;
-            e.Clicked -= OnMRecAdClickedEvent;
-            e.Expanded -= OnMRecAdExpandedEvent;
-            e.Collapsed -= OnMRecAdCollapsedEvent;
-            e.RevenuePaid -= OnMRecAdRevenuePaidEvent;
-        }
-    }
+    public void InitializeMRECAds() => mrec.Listen();
 
     // ---------- banners ----------
 
-    public virtual void ShowBanner() => RequestBanner(first: true);
+    public virtual void ShowBanner() => banners.First.Request();
 
-    public void HideBanner()
-    {
-        if (HasMemory && !string.IsNullOrEmpty(bannerAdUnitId)) MaxClient.HideBanner(bannerAdUnitId);
-    }
+    public void HideBanner() => banners.First.Hide();
 
-    public void DestroyBanner()
-    {
-        if (HasMemory && !string.IsNullOrEmpty(bannerAdUnitId)) MaxClient.DestroyBanner(bannerAdUnitId);
-    }
+    public void DestroyBanner() => banners.First.Destroy();
 
-    public void ShowBanner_2() => RequestBanner(first: false);
+    public void ShowBanner_2() => banners.Second.Request();
 
-    public void HideBanner_2()
-    {
-        if (HasMemory && !string.IsNullOrEmpty(bannerAdUnitId_2)) MaxClient.HideBanner(bannerAdUnitId_2);
-    }
+    public void HideBanner_2() => banners.Second.Hide();
 
-    public void DestroyBanner_2()
-    {
-        if (HasMemory && !string.IsNullOrEmpty(bannerAdUnitId_2)) MaxClient.DestroyBanner(bannerAdUnitId_2);
-    }
+    public void DestroyBanner_2() => banners.Second.Destroy();
 
     public void ShowAllBanners()
     {
@@ -113,27 +50,6 @@ public partial class MaxAdsManager
     {
         GetIds();
         return !string.IsNullOrEmpty(bannerAdUnitId);
-    }
-
-    private void RequestBanner(bool first)
-    {
-        if (!NativeAdsManager.BannerAllowed || string.IsNullOrEmpty(first ? bannerAdUnitId : bannerAdUnitId_2)) return;
-        if (first) HideBanner();
-        else HideBanner_2();
-        GetIds();
-        var id = first ? bannerAdUnitId : bannerAdUnitId_2;
-        if (string.IsNullOrEmpty(id)) return;
-        var facade = AdsManager.Instance;
-        var type = facade?.Banner ?? AdsManager.BannerType.None;
-        if (type != AdsManager.BannerType.None)
-        {
-            MaxClient.CreateBanner(id, BannerPosition(first ? facade!.bannerPosition : facade!.bannerPosition2), false);
-            MaxClient.ShowBanner(id);
-            MaxClient.SetBannerWidth(id, BannerWidth(type));
-        }
-
-        MaxClient.StopBannerAutoRefresh(id);
-        Log.Info(first ? "tarvo => Requsting MAX Banner 1" : "tarvo => Requsting MAX Second Banner ");
     }
 
     /// <summary>Banner width in pixels: 320 on a phone, 468 on a tablet, the screen's width for the large banner.</summary>
@@ -161,120 +77,21 @@ public partial class MaxAdsManager
         _ => MaxViewPosition.BottomLeft,
     };
 
-    private IEnumerator OnBannerFailed()
-    {
-        yield return new WaitRealSeconds(0.1f);
-        HideBanner();
-        BannerCascade.InHouseBanner();
-        SendEvent("Banner_Failed");
-    }
-
-    private IEnumerator OnBannerFailed_2()
-    {
-        yield return new WaitRealSeconds(0.1f);
-        HideBanner_2();
-        SendEvent("Banner2_Failed");
-    }
-
-    private void OnBannerAdLoadedEvent(string id, MaxAdInfo info)
-    {
-        if (id == bannerAdUnitId)
-        {
-            Log.Info("tarvo => MAX Banner 1 Loaded ");
-            InHouseLink.HideBanners();
-            LevelPlayAdsManager.Instance?.HideBanner();
-        }
-        else if (id == bannerAdUnitId_2)
-        {
-            Log.Info("tarvo => MAX Banner 2 Loaded ");
-        }
-
-        Logger("Loaded Banner");
-    }
-
-    private void OnBannerAdLoadFailedEvent(string id, MaxErrorInfo error)
-    {
-        Logger(error.ToString());
-        if (id == bannerAdUnitId)
-        {
-            Log.Info("tarvo => MAX Banner 1 Failed ");
-            StartRoutine(OnBannerFailed());
-        }
-        else if (id == bannerAdUnitId_2)
-        {
-            Log.Info("tarvo => MAX Banner 2 Failed ");
-            StartRoutine(OnBannerFailed_2());
-        }
-    }
-
-    private void OnBannerAdClickedEvent(string id, MaxAdInfo info)
-    {
-    }
-
-    private void OnBannerAdExpandedEvent(string id, MaxAdInfo info)
-    {
-    }
-
-    private void OnBannerAdCollapsedEvent(string id, MaxAdInfo info)
-    {
-    }
-
-    private void OnBannerAdRevenuePaidEvent(string id, MaxAdInfo info) => Revenue(info, "ad_impression_MAX_Banner", "all_ad_impression_Banner");
-
     // ---------- MREC ----------
 
-    public void ShowNativeBanner()
-    {
-        if (!NativeAdsManager.NativeAllowed || string.IsNullOrEmpty(mrecAdUnitId)) return;
-        GetIds();
-        HideNativeBanner();
-        var id = mrecAdUnitId;
-        if (string.IsNullOrEmpty(id)) return;
-        MaxClient.CreateMRec(id, MRecPosition(AdsManager.Instance?.nativeAdsPositions ?? AdsManager.NativeBannerPosition.BottomLeft), false);
-        MaxClient.ShowMRec(id);
-        MaxClient.StopMRecAutoRefresh(id);
-        NativeState = true;
-    }
+    public void ShowNativeBanner() => mrec.Show();
 
-    public virtual void HideNativeBanner()
-    {
-        if (!HasMemory || string.IsNullOrEmpty(mrecAdUnitId)) return;
-        MaxClient.HideMRec(mrecAdUnitId);
-        NativeState = false;
-    }
+    public virtual void HideNativeBanner() => mrec.Hide();
 
-    public void DestroyNativeBanner()
-    {
-        if (!HasMemory || string.IsNullOrEmpty(mrecAdUnitId)) return;
-        MaxClient.DestroyMRec(mrecAdUnitId);
-        NativeState = false;
-    }
+    public void DestroyNativeBanner() => mrec.Destroy();
 
     public bool CanLoadNativeBanner() => !string.IsNullOrEmpty(mrecAdUnitId);
 
     public bool NativeStatus() => NativeState;
 
-    private IEnumerator OnNativeFailed()
-    {
-        yield return new WaitRealSeconds(0.1f);
-        HideNativeBanner();
-        BannerCascade.InHouseNative();
-        SendEvent("N_Banner_Failed");
-    }
+    public void OnMRecAdLoadedEvent(string id, MaxAdInfo info) => mrec.OnMRecAdLoadedEvent(id, info);
 
-    public void OnMRecAdLoadedEvent(string id, MaxAdInfo info)
-    {
-        Logger("Loaded MREC");
-        InHouseLink.Hide(InHouseSlot.NativeInHouse);
-        GoogleAdsManager.Instance?.HideNativeBanner();
-    }
-
-    public void OnMRecAdLoadFailedEvent(string id, MaxErrorInfo error)
-    {
-        Logger(error.ToString());
-        NativeState = false;
-        StartRoutine(OnNativeFailed());
-    }
+    public void OnMRecAdLoadFailedEvent(string id, MaxErrorInfo error) => mrec.OnMRecAdLoadFailedEvent(id, error);
 
     public void OnMRecAdClickedEvent(string id, MaxAdInfo info)
     {
@@ -288,5 +105,5 @@ public partial class MaxAdsManager
     {
     }
 
-    public void OnMRecAdRevenuePaidEvent(string id, MaxAdInfo info) => Revenue(info, "ad_impression_MAX_MRec", "all_ad_impression_MRec");
+    public void OnMRecAdRevenuePaidEvent(string id, MaxAdInfo info) => mrec.OnMRecAdRevenuePaidEvent(id, info);
 }

@@ -3,8 +3,9 @@ namespace Game.Mediation.Scripts;
 
 /// <summary>
 /// The MAX adapter: its unit ids from the Android settings, the SDK's start on devices that pass the facade's
-/// memory test, one interstitial, one rewarded unit and two app-open tiers, and their revenue events. The SDK
-/// raises its events on the main thread. Each group of handlers is subscribed once, however often it is asked.
+/// memory test, and the operations the kit calls by name, each handed to the unit of its format (interstitial,
+/// rewarded, app-open, banners, MREC). The SDK raises its events on the main thread. Each unit's handlers are
+/// subscribed once, however often it is asked, and a full-screen unit counts as ready only once they listen.
 /// </summary>
 public partial class MaxAdsManager : Behaviour
 {
@@ -24,13 +25,21 @@ public partial class MaxAdsManager : Behaviour
 
     private static MaxAdsManager? _Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
-    private readonly MediationShow interstitialShow = new();
-    private readonly MediationShow rewardedShow = new();
-    private readonly MediationShow appOpenShow = new();
+    private readonly MaxInterstitialUnit interstitial;
+    private readonly MaxRewardedUnit rewarded;
+    private readonly MaxAppOpenUnit appOpen;
+    private readonly MaxBannerUnit banners;
+    private readonly MaxMRecUnit mrec;
     private bool sdkSubscribed;
-    private bool interstitialSubscribed;
-    private bool rewardedSubscribed;
-    private bool appOpenSubscribed;
+
+    public MaxAdsManager()
+    {
+        interstitial = new MaxInterstitialUnit(this);
+        rewarded = new MaxRewardedUnit(this);
+        appOpen = new MaxAppOpenUnit(this);
+        banners = new MaxBannerUnit(this);
+        mrec = new MaxMRecUnit(this);
+    }
 
     public static MaxAdsManager? Instance
     {
@@ -54,10 +63,11 @@ public partial class MaxAdsManager : Behaviour
     protected override void OnDestroy()
     {
         if (sdkSubscribed) MaxClient.SdkInitialized -= OnSdkInitialized;
-        if (interstitialSubscribed) Interstitial(subscribe: false);
-        if (rewardedSubscribed) Rewarded(subscribe: false);
-        if (appOpenSubscribed) AppOpen(subscribe: false);
-        UnsubscribeViews();
+        interstitial.Stop();
+        rewarded.Stop();
+        appOpen.Stop();
+        banners.Stop();
+        mrec.Stop();
     }
 
     public virtual void GetIds()
@@ -110,354 +120,43 @@ public partial class MaxAdsManager : Behaviour
 
     // ---------- interstitial ----------
 
-    public virtual void InitializeInterstitialAds()
-    {
-        if (!interstitialSubscribed)
-        {
-            Interstitial(subscribe: true);
-            interstitialSubscribed = true;
-        }
+    public virtual void InitializeInterstitialAds() => interstitial.Initialize();
 
-        LoadInterstitial();
-    }
+    public virtual void LoadInterstitial() => interstitial.Load();
 
-    public virtual void LoadInterstitial()
-    {
-        if (!HasMemory) return;
-        GetIds();
-        if (!isInterstitialLoaded() && !string.IsNullOrEmpty(adUnitId)) MaxClient.LoadInterstitial(adUnitId);
-    }
+    public virtual bool isInterstitialLoaded() => interstitial.IsReady;
 
-    public virtual bool isInterstitialLoaded() => HasMemory && !string.IsNullOrEmpty(adUnitId) && MaxClient.IsInterstitialReady(adUnitId);
-
-    public virtual void ShowInterstitialAd()
-    {
-        if (!HasMemory) return;
-        GetIds();
-        if (isInterstitialLoaded() && !string.IsNullOrEmpty(adUnitId)) MaxClient.ShowInterstitial(adUnitId);
-    }
-
-    private void Interstitial(bool subscribe)
-    {
-        var e = MaxClient.Interstitial;
-        if (subscribe)
-        {
-            e.Loaded += OnInterstitialLoadedEvent;
-            e.LoadFailed += OnInterstitialLoadFailedEvent;
-            e.Displayed += OnInterstitialDisplayedEvent;
-            e.DisplayFailed += OnInterstitialAdFailedToDisplayEvent;
-            e.Clicked += OnInterstitialClickedEvent;
-            e.Hidden += OnInterstitialHiddenEvent;
-            e.RevenuePaid += OnInterstitialPaidEvent;
-        }
-        else
-        {
-            e.Loaded -= OnInterstitialLoadedEvent;
-            e.LoadFailed -= OnInterstitialLoadFailedEvent;
-            e.Displayed -= OnInterstitialDisplayedEvent;
-            e.DisplayFailed -= OnInterstitialAdFailedToDisplayEvent;
-            e.Clicked -= OnInterstitialClickedEvent;
-            e.Hidden -= OnInterstitialHiddenEvent;
-            e.RevenuePaid -= OnInterstitialPaidEvent;
-        }
-    }
-
-    private void OnInterstitialLoadedEvent(string id, MaxAdInfo info) => Log.Info("tarvo => Applovin Interstitial ad loaded.");
-
-    private void OnInterstitialLoadFailedEvent(string id, MaxErrorInfo error) => Log.Info("tarvo => Applovin Interstitial ad failed to load.");
-
-    private void OnInterstitialDisplayedEvent(string id, MaxAdInfo info)
-    {
-        interstitialShow.Opened();
-        AppOpenState(false);
-    }
-
-    private void OnInterstitialAdFailedToDisplayEvent(string id, MaxErrorInfo error, MaxAdInfo info)
-    {
-        interstitialShow.Closed();
-        AdsManager.Instance?.LoadAd();
-    }
-
-    private void OnInterstitialClickedEvent(string id, MaxAdInfo info)
-    {
-    }
-
-    private void OnInterstitialHiddenEvent(string id, MaxAdInfo info)
-    {
-        interstitialShow.Closed();
-        AdsManager.Instance?.LoadAd();
-    }
-
-    private void OnInterstitialPaidEvent(string id, MaxAdInfo info) => Revenue(info, "ad_impression_MAX_inter", "all_ad_impression_Inter");
+    public virtual void ShowInterstitialAd() => interstitial.Show();
 
     // ---------- rewarded ----------
 
-    public virtual void InitializeRewardedAds()
-    {
-        if (!rewardedSubscribed)
-        {
-            Rewarded(subscribe: true);
-            rewardedSubscribed = true;
-        }
+    public virtual void InitializeRewardedAds() => rewarded.Initialize();
 
-        LoadRewardedAd();
-    }
+    public virtual void LoadRewardedAd() => rewarded.Load();
 
-    public virtual void LoadRewardedAd()
-    {
-        if (!HasMemory) return;
-        GetIds();
-        if (!isRewardedLoaded() && !string.IsNullOrEmpty(RewardedadUnitId)) MaxClient.LoadRewardedAd(RewardedadUnitId);
-    }
+    public virtual bool isRewardedLoaded() => rewarded.IsReady;
 
-    public virtual bool isRewardedLoaded() => HasMemory && !string.IsNullOrEmpty(RewardedadUnitId) && MaxClient.IsRewardedAdReady(RewardedadUnitId);
+    public virtual void ShowRewardedAd(Action<bool> callback) => rewarded.Show(callback);
 
-    public virtual void ShowRewardedAd(Action<bool> callback)
-    {
-        if (!HasMemory) return;
-        rewardCallback = callback;
-        rewardedShow.Await(callback);
-        ShowRewarded();
-    }
-
-    public virtual void ShowRewardedAd()
-    {
-        if (!HasMemory) return;
-        ShowRewarded();
-    }
-
-    private void ShowRewarded()
-    {
-        GetIds();
-        if (isRewardedLoaded() && !string.IsNullOrEmpty(RewardedadUnitId)) MaxClient.ShowRewardedAd(RewardedadUnitId);
-    }
-
-    private void Rewarded(bool subscribe)
-    {
-        var e = MaxClient.Rewarded;
-        if (subscribe)
-        {
-            e.Loaded += OnRewardedAdLoadedEvent;
-            e.LoadFailed += OnRewardedAdLoadFailedEvent;
-            e.Displayed += OnRewardedAdDisplayedEvent;
-            e.DisplayFailed += OnRewardedAdFailedToDisplayEvent;
-            e.Clicked += OnRewardedAdClickedEvent;
-            e.Hidden += OnRewardedAdHiddenEvent;
-            e.ReceivedReward += OnRewardedAdReceivedRewardEvent;
-            e.RevenuePaid += OnRewardedAdRevenuePaidEvent;
-        }
-        else
-        {
-            e.Loaded -= OnRewardedAdLoadedEvent;
-            e.LoadFailed -= OnRewardedAdLoadFailedEvent;
-            e.Displayed -= OnRewardedAdDisplayedEvent;
-            e.DisplayFailed -= OnRewardedAdFailedToDisplayEvent;
-            e.Clicked -= OnRewardedAdClickedEvent;
-            e.Hidden -= OnRewardedAdHiddenEvent;
-            e.ReceivedReward -= OnRewardedAdReceivedRewardEvent;
-            e.RevenuePaid -= OnRewardedAdRevenuePaidEvent;
-        }
-    }
-
-    private void OnRewardedAdLoadedEvent(string id, MaxAdInfo info) => Log.Info("tarvo => Applovin Rewarded ad loaded.");
-
-    private void OnRewardedAdLoadFailedEvent(string id, MaxErrorInfo error) => Logger(error.ToString());
-
-    private void OnRewardedAdDisplayedEvent(string id, MaxAdInfo info)
-    {
-        rewardedShow.Opened();
-        AppOpenState(false);
-    }
-
-    private void OnRewardedAdFailedToDisplayEvent(string id, MaxErrorInfo error, MaxAdInfo info)
-    {
-        rewardedShow.Closed();
-        AdsManager.Instance?.LoadAd();
-        rewardedShow.Answer(false);
-    }
-
-    private void OnRewardedAdClickedEvent(string id, MaxAdInfo info)
-    {
-    }
-
-    private void OnRewardedAdHiddenEvent(string id, MaxAdInfo info)
-    {
-        rewardedShow.Closed();
-        AdsManager.Instance?.LoadAd();
-    }
-
-    private void OnRewardedAdReceivedRewardEvent(string id, MaxReward reward, MaxAdInfo info) => rewardedShow.Answer(true);
-
-    private void OnRewardedAdRevenuePaidEvent(string id, MaxAdInfo info) => Revenue(info, "ad_impression_MAX_Rewarded", "all_ad_impression_Rewarded");
+    public virtual void ShowRewardedAd() => rewarded.Show();
 
     // ---------- app-open ----------
 
-    public virtual bool IsHighAppOpenAdAvailable() => !string.IsNullOrEmpty(HighAppOpenAdUnitId) && MaxClient.IsAppOpenAdReady(HighAppOpenAdUnitId);
+    public virtual bool IsHighAppOpenAdAvailable() => appOpen.IsAvailable(appOpen.High);
 
-    public virtual bool IsLowAppOpenAdAvailable() => !string.IsNullOrEmpty(LowAppOpenAdUnitId) && MaxClient.IsAppOpenAdReady(LowAppOpenAdUnitId);
+    public virtual bool IsLowAppOpenAdAvailable() => appOpen.IsAvailable(appOpen.Low);
 
-    public virtual void LoadHighAppOpenAd()
-    {
-        GetIds();
-        if (!IsHighAppOpenAdAvailable() && !string.IsNullOrEmpty(HighAppOpenAdUnitId)) MaxClient.LoadAppOpenAd(HighAppOpenAdUnitId);
-    }
+    public virtual void LoadHighAppOpenAd() => appOpen.High.Load();
 
-    public virtual void LoadLowAppOpenAd()
-    {
-        GetIds();
-        if (!IsLowAppOpenAdAvailable() && !string.IsNullOrEmpty(LowAppOpenAdUnitId)) MaxClient.LoadAppOpenAd(LowAppOpenAdUnitId);
-    }
+    public virtual void LoadLowAppOpenAd() => appOpen.Low.Load();
 
-    public virtual void ShowHighAppOpenAd()
-    {
-        AppOpenState(false);
-        GetIds();
-        if (IsHighAppOpenAdAvailable() && !string.IsNullOrEmpty(HighAppOpenAdUnitId)) MaxClient.ShowAppOpenAd(HighAppOpenAdUnitId);
-    }
+    public virtual void ShowHighAppOpenAd() => appOpen.Show(appOpen.High);
 
-    public virtual void ShowLowAppOpenAd()
-    {
-        AppOpenState(false);
-        GetIds();
-        if (IsLowAppOpenAdAvailable() && !string.IsNullOrEmpty(LowAppOpenAdUnitId)) MaxClient.ShowAppOpenAd(LowAppOpenAdUnitId);
-    }
+    public virtual void ShowLowAppOpenAd() => appOpen.Show(appOpen.Low);
 
-    public void InitializeHighAppOpen()
-    {
-        SubscribeAppOpen();
-        LoadHighAppOpenAd();
-    }
+    public void InitializeHighAppOpen() => appOpen.Initialize(appOpen.High);
 
-    public void InitializeLowAppOpen()
-    {
-        SubscribeAppOpen();
-        LoadLowAppOpenAd();
-    }
-
-    // The SDK raises one set of app-open events for every unit; each event goes to the tier of its unit id.
-    private void SubscribeAppOpen()
-    {
-        if (appOpenSubscribed) return;
-        AppOpen(subscribe: true);
-        appOpenSubscribed = true;
-    }
-
-    private bool IsLowTier(string id) => !string.IsNullOrEmpty(LowAppOpenAdUnitId) && id == LowAppOpenAdUnitId && id != HighAppOpenAdUnitId;
-
-    private void AppOpen(bool subscribe)
-    {
-        var e = MaxClient.AppOpen;
-        if (subscribe)
-        {
-            e.Loaded += OnAppOpenLoaded;
-            e.LoadFailed += OnAppOpenLoadFailed;
-            e.Displayed += OnAppOpenDisplayed;
-            e.DisplayFailed += OnAppOpenDisplayFailed;
-            e.Clicked += OnAppOpenClicked;
-            e.Hidden += OnAppOpenHidden;
-            e.RevenuePaid += OnAppOpenPaid;
-        }
-        else
-        {
-            e.Loaded -= OnAppOpenLoaded;
-            e.LoadFailed -= OnAppOpenLoadFailed;
-            e.Displayed -= OnAppOpenDisplayed;
-            e.DisplayFailed -= OnAppOpenDisplayFailed;
-            e.Clicked -= OnAppOpenClicked;
-            e.Hidden -= OnAppOpenHidden;
-            e.RevenuePaid -= OnAppOpenPaid;
-        }
-    }
-
-    private void OnAppOpenLoaded(string id, MaxAdInfo info)
-    {
-        if (IsLowTier(id)) OnLowAppOpenLoadedEvent(id, info);
-        else OnHighAppOpenLoadedEvent(id, info);
-    }
-
-    private void OnAppOpenLoadFailed(string id, MaxErrorInfo error)
-    {
-        if (IsLowTier(id)) OnLowAppOpenLoadFailedEvent(id, error);
-        else OnHighAppOpenLoadFailedEvent(id, error);
-    }
-
-    private void OnAppOpenDisplayed(string id, MaxAdInfo info)
-    {
-        appOpenShow.Opened();
-        if (IsLowTier(id)) OnLowAppOpenDisplayedEvent(id, info);
-        else OnHighAppOpenDisplayedEvent(id, info);
-    }
-
-    private void OnAppOpenDisplayFailed(string id, MaxErrorInfo error, MaxAdInfo info)
-    {
-        appOpenShow.Closed();
-        if (IsLowTier(id)) OnLowAppOpenAdFailedToDisplayEvent(id, error, info);
-        else OnHighAppOpenAdFailedToDisplayEvent(id, error, info);
-    }
-
-    private void OnAppOpenClicked(string id, MaxAdInfo info)
-    {
-    }
-
-    private void OnAppOpenHidden(string id, MaxAdInfo info)
-    {
-        appOpenShow.Closed();
-        if (IsLowTier(id)) OnLowAppOpenHiddenEvent(id, info);
-        else OnHighAppOpenHiddenEvent(id, info);
-    }
-
-    private void OnAppOpenPaid(string id, MaxAdInfo info) => Revenue(info, "ad_impression_MAX_AppOpen", "all_ad_impression_AppOpen");
-
-    private void OnHighAppOpenLoadedEvent(string id, MaxAdInfo info) => Logger("Loaded AppOpen");
-
-    private void OnHighAppOpenLoadFailedEvent(string id, MaxErrorInfo error)
-    {
-        AdsManager.Instance?.ShowBanner();
-        Logger(error.ToString());
-    }
-
-    private void OnHighAppOpenDisplayedEvent(string id, MaxAdInfo info)
-    {
-        AppOpenState(false);
-        SendEvent("MAX_HAppOpen_Shown");
-    }
-
-    private void OnHighAppOpenAdFailedToDisplayEvent(string id, MaxErrorInfo error, MaxAdInfo info)
-    {
-        AdsManager.Instance?.LoadAd();
-        SendEvent("MAX_HAppOpen_Error");
-    }
-
-    private void OnHighAppOpenHiddenEvent(string id, MaxAdInfo info)
-    {
-        AdsManager.Instance?.LoadAd();
-        AdsManager.Instance?.ShowBanner();
-        SendEvent("MAX_HAppOpen_End");
-    }
-
-    private void OnLowAppOpenLoadedEvent(string id, MaxAdInfo info)
-    {
-    }
-
-    private void OnLowAppOpenLoadFailedEvent(string id, MaxErrorInfo error) => Logger(error.ToString());
-
-    private void OnLowAppOpenDisplayedEvent(string id, MaxAdInfo info)
-    {
-        AppOpenState(false);
-        SendEvent("MAX_LAppOpen_Shown");
-    }
-
-    private void OnLowAppOpenAdFailedToDisplayEvent(string id, MaxErrorInfo error, MaxAdInfo info)
-    {
-        AdsManager.Instance?.LoadAd();
-        SendEvent("MAX_LAppOpen_Error");
-    }
-
-    private void OnLowAppOpenHiddenEvent(string id, MaxAdInfo info)
-    {
-        AdsManager.Instance?.LoadAd();
-        SendEvent("MAX_LAppOpen_End");
-    }
+    public void InitializeLowAppOpen() => appOpen.Initialize(appOpen.Low);
 
     // ---------- revenue ----------
 
@@ -471,9 +170,9 @@ public partial class MaxAdsManager : Behaviour
         if (info is not null) MediationRevenue.MaxOverall(Analytics, Runtime.Log, info.Revenue);
     }
 
-    private void Revenue(MaxAdInfo? info, string networkEvent, string formatEvent) => MediationRevenue.Max(Analytics, Runtime.Log, info, networkEvent, formatEvent);
+    internal void Revenue(MaxAdInfo? info, string networkEvent, string formatEvent) => MediationRevenue.Max(Analytics, Runtime.Log, info, networkEvent, formatEvent);
 
     private IAnalyticsSink Analytics => AdsPlatform.For(Runtime).Analytics;
 
-    private static void SendEvent(string name) => VexoAnalytics.Instance?.LogEvent(name);
+    internal static void SendEvent(string name) => VexoAnalytics.Instance?.LogEvent(name);
 }

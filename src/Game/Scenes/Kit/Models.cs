@@ -25,7 +25,7 @@ public static class Models
             Props.Shape("Halo", ShapeKind.Cylinder, new Vector3(0f, 1.05f * s, 0f), new Vector3(0.5f, 0.015f, 0.5f) * s, Color.Lerp(color, Color.White, 0.4f), root, emissive: true);
         }
 
-        if (rarity.ToLowerInvariant() != "common")
+        if (!rarity.Equals("common", StringComparison.OrdinalIgnoreCase))
         {
             Props.Shape("Glow", ShapeKind.Sphere, new Vector3(0f, 0.02f, 0f), new Vector3(1.3f, 0.04f, 1.3f) * s, color, root, emissive: true);
         }

@@ -1,5 +1,3 @@
-using Platform.Services;
-
 namespace Platform.Ads.AdMob;
 
 /// <summary>

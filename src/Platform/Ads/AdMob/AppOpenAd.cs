@@ -1,5 +1,3 @@
-using Platform.Ads.Network;
-
 namespace Platform.Ads.AdMob;
 
 public sealed class AppOpenAd : FullScreenAd

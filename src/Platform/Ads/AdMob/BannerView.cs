@@ -1,7 +1,3 @@
-using Platform.Ads.Network;
-using Platform.Services;
-using Platform.Services.Threading;
-
 namespace Platform.Ads.AdMob;
 
 /// <summary>

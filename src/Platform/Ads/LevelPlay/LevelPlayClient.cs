@@ -1,5 +1,3 @@
-using Platform.Services;
-
 namespace Platform.Ads.LevelPlay;
 
 /// <summary>The LevelPlay SDK's calls: one app key, one interstitial, one rewarded video and one banner at a time.</summary>

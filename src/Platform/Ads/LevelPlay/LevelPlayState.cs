@@ -1,6 +1,3 @@
-using Platform.Ads.Network;
-using Platform.Services.Threading;
-
 namespace Platform.Ads.LevelPlay;
 
 /// <summary>
@@ -21,7 +18,7 @@ public sealed class LevelPlayState
     private readonly BannerSurface surface;
     private readonly DeviceInfo device;
     private readonly Dictionary<string, string> metaData = new(StringComparer.Ordinal);
-    private readonly List<string> calls = new();
+    private readonly RecentRecords<string> calls = new(512);
     private SimulatedAd? interstitial;
     private SimulatedAd? rewarded;
     private BannerSlot? banner;
@@ -53,8 +50,8 @@ public sealed class LevelPlayState
     /// <summary>When set, an asked initialisation waits for <see cref="CompleteInitialization"/>.</summary>
     public bool HoldInitialization { get; set; }
 
-    /// <summary>Every call the app made, in order.</summary>
-    public IReadOnlyList<string> Calls => calls;
+    /// <summary>The latest calls the app made (up to 512), in order.</summary>
+    public IReadOnlyList<string> Calls => calls.ToArray();
 
     /// <summary>The banner on screen or loading, if any.</summary>
     public BannerSlot? Banner => banner;

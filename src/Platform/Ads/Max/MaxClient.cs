@@ -1,6 +1,3 @@
-using Platform.Ads.Network;
-using Platform.Services;
-
 namespace Platform.Ads.Max;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Engine;
-using Platform.Ads.Network;
-using Platform.Services.Threading;
-
 namespace Platform.Ads.Max;
 
 /// <summary>
@@ -21,7 +17,7 @@ public sealed class MaxState
     private readonly Dictionary<(AdFormat, string), SimulatedAd> ready = new();
     private readonly Dictionary<string, MaxAdView> banners = new(StringComparer.Ordinal);
     private readonly Dictionary<string, MaxAdView> mrecs = new(StringComparer.Ordinal);
-    private readonly List<string> calls = new();
+    private readonly RecentRecords<string> calls = new(512);
     private Action? sdkInitialized;
 
     internal MaxState(AdNetworkSimulator network, NextFrame nextFrame, BannerSurface surface, DeviceInfo device)
@@ -50,8 +46,8 @@ public sealed class MaxState
 
     public IReadOnlyList<string> TestDevices { get; private set; } = [];
 
-    /// <summary>Every call the app made, in order, as "Call unit detail".</summary>
-    public IReadOnlyList<string> Calls => calls;
+    /// <summary>The latest calls the app made (up to 512), in order, as "Call unit detail".</summary>
+    public IReadOnlyList<string> Calls => calls.ToArray();
 
     /// <summary>How many handlers listen for the end of initialisation.</summary>
     public int SdkInitializedHandlers => sdkInitialized?.GetInvocationList().Length ?? 0;

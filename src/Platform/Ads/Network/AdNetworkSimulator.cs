@@ -1,5 +1,3 @@
-using Platform.Services.Threading;
-
 namespace Platform.Ads.Network;
 
 /// <summary>
@@ -12,7 +10,7 @@ public sealed class AdNetworkSimulator
     private readonly object gate = new();
     private readonly Dictionary<string, UnitScript> scripts = new(StringComparer.Ordinal);
     private readonly List<PendingLoad> pending = new();
-    private readonly List<LoadRecord> history = new();
+    private readonly RecentRecords<LoadRecord> history = new(KeptLoads);
     private readonly Func<double> now;
     private long sequence;
     private int fills;
@@ -25,6 +23,9 @@ public sealed class AdNetworkSimulator
         Presenter = presenter;
         now = realSeconds;
     }
+
+    /// <summary>How many of the latest loads <see cref="Loads"/> keeps.</summary>
+    public const int KeptLoads = 512;
 
     public string Name { get; }
 
@@ -43,12 +44,21 @@ public sealed class AdNetworkSimulator
         }
     }
 
-    /// <summary>Every load asked so far, oldest first.</summary>
+    /// <summary>The latest loads asked (up to <see cref="KeptLoads"/>), oldest first.</summary>
     public IReadOnlyList<LoadRecord> Loads
     {
         get
         {
             lock (gate) return history.ToArray();
+        }
+    }
+
+    /// <summary>Every load asked so far, counted.</summary>
+    public long TotalLoads
+    {
+        get
+        {
+            lock (gate) return history.Total;
         }
     }
 

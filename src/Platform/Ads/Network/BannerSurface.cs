@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine;
-using Platform.Overlay;
 
 namespace Platform.Ads.Network;
 

@@ -1,14 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Platform.Overlay;
 
 namespace Platform.Ads.Network;
 
 /// <summary>
-/// Puts one full-screen ad at a time over the game, for every simulated network: a canvas above everything that
-/// blocks the pointer, kept across scene loads, with the title "Test Ad", the network, format and unit, and a close
-/// button. A rewarded ad counts down on real time (the game is usually paused behind it) and pays at zero.
+/// Puts one full-screen ad at a time over the game, for every simulated network: a modal canvas above everything
+/// that keeps all input from the game, kept across scene loads, with the title "Test Ad", the network, format and
+/// unit, and a close button. A rewarded ad counts down on real time (the game is usually paused behind it) and pays
+/// at zero.
 /// </summary>
 public sealed class FullScreenPresenter
 {

@@ -1,5 +1,3 @@
-using Platform.Services.Threading;
-
 namespace Platform.Ads.Network;
 
 /// <summary>

@@ -1,22 +1,23 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using Engine;
-using Platform.Services.Threading;
 
 namespace Platform.Services.Analytics;
 
 /// <summary>
-/// The analytics sink: every event goes, as one JSON line, to <c>analytics.jsonl</c> of the data folder and into
-/// memory. Any thread may send (revenue arrives on SDK threads); file and memory keep the same order.
+/// The analytics sink: every event goes, as one JSON line, to <c>analytics.jsonl</c> of the data folder, and the
+/// latest ones stay in memory. Any thread may send (revenue arrives on SDK threads); file and memory keep the same order.
 /// Also the dependency check that the messaging and crash-log services wait on.
 /// </summary>
 public sealed class AnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>How many of the latest events <see cref="Events"/> keeps.</summary>
+    public const int KeptEvents = 2048;
+
     private readonly object gate = new();
-    private readonly List<AnalyticsEvent> events = new();
+    private readonly RecentRecords<AnalyticsEvent> events = new(KeptEvents);
     private readonly FileArea data;
     private readonly EngineLog log;
     private readonly IWallClock clock;
@@ -47,7 +48,7 @@ public sealed class AnalyticsService
     /// <summary>Called with every status a check reports, on the check's worker thread (messaging listens here).</summary>
     internal event Action<DependencyStatus>? DependenciesChecked;
 
-    /// <summary>A copy of every event so far, oldest first.</summary>
+    /// <summary>A copy of the latest events (up to <see cref="KeptEvents"/>), oldest first; the file has them all.</summary>
     public IReadOnlyList<AnalyticsEvent> Events
     {
         get
@@ -75,7 +76,7 @@ public sealed class AnalyticsService
             if (!data.AppendText(FileName, line) && !fileFailed)
             {
                 fileFailed = true;
-                log.Error($"Analytics: {FileName} could not be written; events are kept in memory only.");
+                log.Error($"Analytics: {FileName} could not be written; only the latest events are kept, in memory.");
             }
         }
     }

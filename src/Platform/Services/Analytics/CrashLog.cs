@@ -1,14 +1,12 @@
-using Engine;
-
 namespace Platform.Services.Analytics;
 
-/// <summary>The crash log: each line goes to the engine log, marked, and is kept for tests.</summary>
+/// <summary>The crash log: each line goes to the engine log, marked, and the latest are kept for tests.</summary>
 public sealed class CrashLog
 {
     public const string Prefix = "Crash log: ";
 
     private readonly object gate = new();
-    private readonly List<string> lines = new();
+    private readonly RecentRecords<string> lines = new(256);
     private readonly EngineLog log;
 
     internal CrashLog(EngineLog log) => this.log = log;

@@ -48,6 +48,9 @@ public partial class InHouseManager : Behaviour, IInHouseUnit
     /// <summary>True while the list is being built (descriptor and image downloads in flight).</summary>
     public bool IsBuildingList => building is { IsRunning: true };
 
+    /// <summary>The promo window is on screen (its whole chain of parents active).</summary>
+    public bool IsShowing => PromoWindow.Exists() && PromoWindow.ActiveInHierarchy;
+
     protected override void OnEnable()
     {
         if (AdsManager.Instance is not { CP_Ads: true }) return;

@@ -4,8 +4,8 @@ namespace Game.Ads.CrossPromotion.Scripts;
 
 /// <summary>
 /// The in-house interstitial window. While it is open, sound is paused and game time holds still under the same
-/// full-screen pause the network ads take: the time scale that held when it opened comes back when it closes. The
-/// pause is kept while the window is open, also when a network ad that opened beside it closes first.
+/// full-screen pause the network ads take: the time scale that held when it opened comes back when it closes, unless
+/// another full-screen ad still holds it.
 /// </summary>
 public class InhouseAd : Behaviour
 {
@@ -26,12 +26,6 @@ public class InhouseAd : Behaviour
         InHouseBannerCover.HideNetworkBanners();
     }
 
-    protected override void Update()
-    {
-        // Another full-screen ad closing gives the pause back while this window still covers the game.
-        if (open && !FullScreenPause.Holding) TakePause();
-    }
-
     protected override void OnDisable()
     {
         if (!open) return;
@@ -44,11 +38,14 @@ public class InhouseAd : Behaviour
         Runtime.Audio.Paused = state;
         if (state)
         {
+            if (open) return;
             open = true;
-            TakePause();
+            if (!FullScreenPause.Holding) currentTimeScale = Time.TimeScale;
+            FullScreenPause.Opened();
             return;
         }
 
+        if (!open) return;
         open = false;
         FullScreenPause.Closed();
     }
@@ -57,11 +54,5 @@ public class InhouseAd : Behaviour
     {
         yield return new WaitRealSeconds(delay);
         DelayEvents?.Invoke();
-    }
-
-    private void TakePause()
-    {
-        if (!FullScreenPause.Holding) currentTimeScale = Time.TimeScale;
-        FullScreenPause.Opened();
     }
 }

@@ -15,9 +15,9 @@ public class AppNotification : Behaviour
 
     private bool away;
 
-    protected override void OnApplicationFocus(bool focus)
+    protected override void OnApplicationFocus(bool focused)
     {
-        if (focus) ComeBack();
+        if (focused) ComeBack();
         else GoAway();
     }
 

@@ -1,8 +1,0 @@
-namespace App.Tests;
-
-public enum FakeHandleKind
-{
-    Sound,
-    Alias,
-    Stream,
-}

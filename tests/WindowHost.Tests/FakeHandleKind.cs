@@ -1,0 +1,8 @@
+namespace WindowHost.Tests;
+
+public enum FakeHandleKind
+{
+    Sound,
+    Alias,
+    Stream,
+}
