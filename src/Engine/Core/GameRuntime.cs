@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 
 namespace Engine.Core;
@@ -12,20 +11,10 @@ public sealed class GameRuntime : IDisposable
     // Flows with the work a runtime starts (tasks, timers, awaited calls), so each test or host finds its own.
     private static readonly AsyncLocal<GameRuntime?> current = new();
 
-    // Ordered lists with holes: creation order is update order, and removing one of many costs no search.
-    private readonly OrderedSlotList<SceneObject, SceneObject.InRuntime> objects = new();
-    private readonly OrderedSlotList<Behaviour, Behaviour.InUpdaters> updaters = new();
-    private readonly OrderedSlotList<Behaviour, Behaviour.InLateUpdaters> lateUpdaters = new();
-    private readonly OrderedSlotList<Behaviour, Behaviour.InFixedUpdaters> fixedUpdaters = new();
-    private readonly OrderedSlotList<Behaviour, Behaviour.InAppListeners> appListeners = new();
-    private readonly List<Behaviour> pendingStarts = new();
-    private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<Component> teardownComponents = new();
-    private readonly List<Transform> teardownChildren = new();
-    private readonly List<(EngineObject Target, long Due)> delayedDestroys = new();
+    private readonly ObjectLifecycle lifecycle;
+    private readonly ObjectCloner cloner;
+
     private readonly List<Action> frameServices = new();
-    private int deferLifecycle;
-    private long objectSequence;
     private bool paused;
     private bool quitting;
 
@@ -48,6 +37,8 @@ public sealed class GameRuntime : IDisposable
         Time = new GameTime();
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        lifecycle = new ObjectLifecycle(this);
+        cloner = new ObjectCloner(this, lifecycle);
         MainThread = new MainThreadQueue();
         Scenes = new SceneManager(this);
         Input = new InputState();
@@ -134,7 +125,7 @@ public sealed class GameRuntime : IDisposable
     public bool QuitRequested { get; private set; }
 
     /// <summary>Every object in a scene, in creation order.</summary>
-    public IReadOnlyList<SceneObject> AllObjects => objects.Compacted();
+    public IReadOnlyList<SceneObject> AllObjects => lifecycle.AllObjects;
 
     /// <summary>
     /// Steps one frame of <paramref name="unscaledDelta"/> real seconds, in this order: input (work queued for the
@@ -152,21 +143,21 @@ public sealed class GameRuntime : IDisposable
         Input.ApplyMapping();
         UI.HandlePointer();
         RunFixedSteps();
-        RunPendingStarts();
-        RunUpdaters(updaters, static b => b.Update(), "Update");
+        lifecycle.RunPendingStarts();
+        RunUpdaters(lifecycle.Updaters, static b => b.Update(), "Update");
         Navigation.Update(Time.DeltaTime);
         Animation.Update(Time.DeltaTime);
         Audio.Update(Time.UnscaledDeltaTime);
         Routines.RunUpdatePass();
         DelayedCalls.RunDue();
-        RunDelayedDestroys();
-        RunUpdaters(lateUpdaters, static b => b.LateUpdate(), "LateUpdate");
+        lifecycle.RunDelayedDestroys();
+        RunUpdaters(lifecycle.LateUpdaters, static b => b.LateUpdate(), "LateUpdate");
         UI.Update();
         Routines.RunEndOfFramePass();
-        ProcessDestroyQueue();
+        lifecycle.ProcessDestroyQueue();
         Scenes.EndOfFrame();
-        ProcessDestroyQueue();
-        CompactLists();
+        lifecycle.ProcessDestroyQueue();
+        lifecycle.CompactLists();
         Input.EndFrame();
     }
 
@@ -226,113 +217,32 @@ public sealed class GameRuntime : IDisposable
 
     // ---------- objects ----------
 
-    internal void Register(SceneObject obj) => objects.Add(obj);
+    internal void Register(SceneObject obj) => lifecycle.Register(obj);
 
-    internal long NextObjectSequence() => objectSequence++;
+    internal long NextObjectSequence() => lifecycle.NextObjectSequence();
 
-    internal void OnComponentAdded(Component component)
-    {
-        if (component is Behaviour behaviour) appListeners.Add(behaviour);
-        if (deferLifecycle > 0 || !component.SceneObject.ActiveInHierarchy) return;
-        ActivateComponent(component);
-    }
+    internal void OnComponentAdded(Component component) => lifecycle.OnComponentAdded(component);
 
-    internal void OnActiveChanged(SceneObject obj, bool active)
-    {
-        if (deferLifecycle > 0) return;
-        if (active)
-        {
-            var list = obj.Components;
-            for (var i = 0; i < list.Count; i++) ActivateComponent(list[i]);
-        }
-        else
-        {
-            Routines.StopAllOn(obj);
-            var list = obj.Components;
-            for (var i = 0; i < list.Count; i++) DeactivateComponent(list[i]);
-        }
-    }
+    internal void OnActiveChanged(SceneObject obj, bool active) => lifecycle.OnActiveChanged(obj, active);
 
-    internal void OnComponentEnabledChanged(Component component)
-    {
-        if (deferLifecycle > 0 || !component.SceneObject.ActiveInHierarchy) return;
-        if (component.Enabled) ActivateComponent(component);
-        else DeactivateComponent(component);
-    }
+    internal void OnComponentEnabledChanged(Component component) => lifecycle.OnComponentEnabledChanged(component);
 
-    private void ActivateComponent(Component c)
-    {
-        if (c.IsDestroyed) return;
-        var behaviour = c as Behaviour;
-        if (!c.Awoken)
-        {
-            c.Awoken = true;
-            if (behaviour is not null) SafeCall(behaviour, static b => b.Awake(), "Awake");
-            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
-        }
+    internal void Destroy(EngineObject? target, float delay) => lifecycle.Destroy(target, delay);
 
-        if (!c.Enabled || c.EngineEnabled) return;
-        c.EngineEnabled = true;
-        SafeCall(c, static x => x.OnEngineEnable(), "enable");
-        if (behaviour is null) return;
-        SafeCall(behaviour, static b => b.OnEnable(), "OnEnable");
-        if (!behaviour.EngineEnabled) return;
-        if (!behaviour.Started) pendingStarts.Add(behaviour);
-        else AddToUpdaters(behaviour);
-    }
+    /// <summary>Tears an object or component down now; for engine use and component removal that cannot wait.</summary>
+    public void DestroyImmediate(EngineObject? target) => lifecycle.DestroyImmediate(target);
 
-    private void DeactivateComponent(Component c)
-    {
-        if (!c.EngineEnabled) return;
-        c.EngineEnabled = false;
-        if (c is Behaviour behaviour)
-        {
-            RemoveFromUpdaters(behaviour);
-            SafeCall(behaviour, static b => b.OnDisable(), "OnDisable");
-        }
+    internal void DestroySceneNow(Scene scene) => lifecycle.DestroySceneNow(scene);
 
-        SafeCall(c, static x => x.OnEngineDisable(), "disable");
-    }
+    /// <summary>Lays out a scene with every creation and enable hook held back, then runs them in scene order.</summary>
+    internal void BuildScene(Scene scene, SceneDefinition definition) => lifecycle.BuildScene(scene, definition);
 
-    private void AddToUpdaters(Behaviour b)
-    {
-        var mask = HookMaskCache.For(b.GetType());
-        if ((mask & HookMask.Update) != 0) updaters.Add(b);
-        if ((mask & HookMask.LateUpdate) != 0) lateUpdaters.Add(b);
-        if ((mask & HookMask.FixedUpdate) != 0) fixedUpdaters.Add(b);
-    }
+    /// <summary>Runs held-back creation and enable hooks for code that builds objects in bulk.</summary>
+    public void BuildDeferred(Action build) => lifecycle.BuildDeferred(build);
 
-    private void RemoveFromUpdaters(Behaviour b)
-    {
-        updaters.Remove(b);
-        lateUpdaters.Remove(b);
-        fixedUpdaters.Remove(b);
-    }
+    internal SceneObject Clone(SceneObject template, Transform? parent, bool worldPositionStays) => cloner.Clone(template, parent, worldPositionStays);
 
-    /// <summary>End of the frame, when no pass runs over them: the lists close the holes removals left.</summary>
-    private void CompactLists()
-    {
-        updaters.Compact();
-        lateUpdaters.Compact();
-        fixedUpdaters.Compact();
-        appListeners.Compact();
-        objects.Compact();
-    }
-
-    private void RunPendingStarts()
-    {
-        if (pendingStarts.Count == 0) return;
-        var batch = pendingStarts.ToArray();
-        pendingStarts.Clear();
-        foreach (var b in batch)
-        {
-            if (b.Started || b.IsDestroyed || b.SceneObject.PendingDestroy) continue;
-            if (!b.IsActiveAndEnabled || !b.EngineEnabled) continue; // picked up again when re-enabled
-            b.Started = true;
-            SafeCall(b, static x => x.Start(), "Start");
-            if (b.EngineEnabled && !b.IsDestroyed) AddToUpdaters(b);
-        }
-    }
+    // ---------- frame passes ----------
 
     private void RunUpdaters<TSlot>(OrderedSlotList<Behaviour, TSlot> list, Action<Behaviour> hook, string what)
         where TSlot : ISlotField<Behaviour>
@@ -364,7 +274,7 @@ public sealed class GameRuntime : IDisposable
             Time.InFixedStep = true;
             try
             {
-                RunUpdaters(fixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
+                RunUpdaters(lifecycle.FixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
                 Physics.Step(Time.FixedDeltaTime);
             }
             finally
@@ -376,7 +286,7 @@ public sealed class GameRuntime : IDisposable
 
     private void ForEachAppListener(Action<Behaviour> hook, string what)
     {
-        var snapshot = appListeners.Snapshot();
+        var snapshot = lifecycle.AppListeners.Snapshot();
         foreach (var b in snapshot)
         {
             if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
@@ -389,320 +299,6 @@ public sealed class GameRuntime : IDisposable
                 LogException(e, b, what);
             }
         }
-    }
-
-    // ---------- destroying ----------
-
-    internal void Destroy(EngineObject? target, float delay)
-    {
-        if (target is null || target.IsDestroyed) return;
-        if (target is Transform t) target = t.SceneObject;
-        if (delay > 0f)
-        {
-            delayedDestroys.Add((target, Time.TicksAfter(delay)));
-            return;
-        }
-
-        if (target is SceneObject obj)
-        {
-            if (obj.PendingDestroy) return;
-            obj.PendingDestroy = true;
-        }
-
-        destroyQueue.Add(target);
-    }
-
-    /// <summary>Tears an object or component down now; for engine use and component removal that cannot wait.</summary>
-    public void DestroyImmediate(EngineObject? target)
-    {
-        if (target is null || target.IsDestroyed) return;
-        switch (target)
-        {
-            case SceneObject obj:
-                TearDown(obj);
-                break;
-            case Transform t:
-                TearDown(t.SceneObject);
-                break;
-            case Component c:
-                DeactivateComponent(c);
-                if (c is Behaviour b && c.Awoken) SafeCall(b, static x => x.OnDestroy(), "OnDestroy");
-                RemoveBehaviourState(c);
-                c.IsDestroyed = true;
-                c.SceneObject.RemoveComponentInternal(c);
-                break;
-        }
-    }
-
-    private void RunDelayedDestroys()
-    {
-        if (delayedDestroys.Count == 0) return;
-        var now = Time.Ticks;
-        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (delayedDestroys[i].Due > now) continue;
-            var target = delayedDestroys[i].Target;
-            delayedDestroys.RemoveAt(i);
-            Destroy(target, 0f);
-        }
-    }
-
-    private void ProcessDestroyQueue()
-    {
-        while (destroyQueue.Count > 0)
-        {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var target in batch) DestroyImmediate(target);
-        }
-    }
-
-    private void TearDown(SceneObject obj)
-    {
-        if (obj.IsDestroyed) return;
-        // Children first go inactive with the parent, then everything is torn down leaves-last.
-        var wasActive = obj.ActiveInHierarchy;
-        if (wasActive)
-        {
-            Routines.StopAllOn(obj);
-            DeactivateTree(obj);
-        }
-
-        DestroyTree(obj);
-        var parent = obj.Transform.Parent;
-        if (parent is not null) parent.RemoveChild(obj.Transform);
-        else obj.Scene?.RemoveRoot(obj);
-    }
-
-    private void DeactivateTree(SceneObject obj)
-    {
-        Routines.StopAllOn(obj);
-        var list = obj.Components;
-        for (var i = 0; i < list.Count; i++) DeactivateComponent(list[i]);
-        var kids = obj.Transform.Children;
-        for (var i = 0; i < kids.Count; i++) DeactivateTree(kids[i].SceneObject);
-    }
-
-    /// <summary>
-    /// Destroy hooks may add or remove components and children, so each level works from a copy; the copies share
-    /// two stacks (a level pushes its own, then pops them) instead of new arrays per object.
-    /// </summary>
-    private void DestroyTree(SceneObject obj)
-    {
-        var from = teardownComponents.Count;
-        var comps = obj.Components;
-        for (var i = 0; i < comps.Count; i++) teardownComponents.Add(comps[i]);
-        var to = teardownComponents.Count;
-        try
-        {
-            for (var i = from; i < to; i++)
-            {
-                var c = teardownComponents[i];
-                if (c is Behaviour b && c.Awoken) SafeCall(b, static x => x.OnDestroy(), "OnDestroy");
-                RemoveBehaviourState(c);
-                c.IsDestroyed = true;
-            }
-        }
-        finally
-        {
-            teardownComponents.RemoveRange(from, teardownComponents.Count - from);
-        }
-
-        from = teardownChildren.Count;
-        var kids = obj.Transform.Children;
-        for (var i = 0; i < kids.Count; i++) teardownChildren.Add(kids[i]);
-        to = teardownChildren.Count;
-        try
-        {
-            for (var i = from; i < to; i++) DestroyTree(teardownChildren[i].SceneObject);
-        }
-        finally
-        {
-            teardownChildren.RemoveRange(from, teardownChildren.Count - from);
-        }
-
-        obj.MarkDestroyed();
-        objects.Remove(obj);
-    }
-
-    private void RemoveBehaviourState(Component c)
-    {
-        if (c is not Behaviour b) return;
-        Routines.StopAll(b);
-        DelayedCalls.RemoveFor(b);
-        appListeners.Remove(b);
-        RemoveFromUpdaters(b); // a pending start of a destroyed behaviour is skipped when its turn comes
-    }
-
-    // ---------- scenes ----------
-
-    internal void DestroySceneNow(Scene scene)
-    {
-        foreach (var root in scene.RootSnapshot()) TearDown(root);
-        delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
-    }
-
-    /// <summary>Lays out a scene with every creation and enable hook held back, then runs them in scene order.</summary>
-    internal void BuildScene(Scene scene, SceneDefinition definition)
-    {
-        deferLifecycle++;
-        try
-        {
-            definition.Build(this);
-        }
-        catch (Exception e)
-        {
-            LogException(e, null, $"building scene {definition.Name}");
-        }
-        finally
-        {
-            deferLifecycle--;
-        }
-
-        foreach (var root in scene.RootSnapshot()) ActivateTree(root);
-        // Objects the build kept across loads left the scene before it came to life; they wake with it.
-        foreach (var root in Scenes.Persistent.RootSnapshot()) ActivateTree(root);
-    }
-
-    /// <summary>Runs held-back creation and enable hooks for code that builds objects in bulk.</summary>
-    public void BuildDeferred(Action build)
-    {
-        var first = objectSequence;
-        deferLifecycle++;
-        try
-        {
-            build();
-        }
-        finally
-        {
-            deferLifecycle--;
-        }
-
-        if (deferLifecycle > 0) return;
-        // Objects are listed in creation order, so the new ones are the tail; a new parent activates its new children.
-        var all = objects.Compacted();
-        var start = all.Count;
-        while (start > 0 && all[start - 1].Sequence >= first) start--;
-        var created = new SceneObject[all.Count - start];
-        for (var i = 0; i < created.Length; i++) created[i] = all[start + i];
-        foreach (var obj in created)
-        {
-            var parent = obj.Transform.Parent?.SceneObject;
-            if (parent is null || parent.IsDestroyed || parent.Sequence < first || parent.IsTemplate) ActivateTree(obj);
-        }
-    }
-
-    private void ActivateTree(SceneObject obj)
-    {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        var list = obj.Components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (!obj.ActiveInHierarchy) return;
-            ActivateComponent(list[i]);
-        }
-
-        var kids = obj.Transform.Children;
-        for (var i = 0; i < kids.Count; i++) ActivateTree(kids[i].SceneObject);
-    }
-
-    // ---------- cloning ----------
-
-    internal SceneObject Clone(SceneObject template, Transform? parent, bool worldPositionStays)
-    {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        deferLifecycle++;
-        SceneObject copy;
-        try
-        {
-            copy = CloneTree(template, parent, worldPositionStays, map);
-            foreach (var pair in map)
-            {
-                if (pair.Value is Component c) RemapFields(c, map);
-            }
-        }
-        finally
-        {
-            deferLifecycle--;
-        }
-
-        if (deferLifecycle == 0) ActivateTree(copy);
-        return copy;
-    }
-
-    private SceneObject CloneTree(SceneObject source, Transform? parent, bool worldPositionStays, Dictionary<object, object> map)
-    {
-        var copy = new SceneObject(this, source.Name, null, isTemplate: false) { Tag = source.Tag, Layer = source.Layer };
-        if (!source.ActiveSelf) copy.SetActive(false);
-        copy.Transform.LocalPosition = source.Transform.LocalPosition;
-        copy.Transform.LocalRotation = source.Transform.LocalRotation;
-        copy.Transform.LocalScale = source.Transform.LocalScale;
-        if (parent is not null) copy.Transform.SetParent(parent, worldPositionStays);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
-        foreach (var c in source.Components)
-        {
-            if (c.IsDestroyed) continue;
-            var cc = c.CloneShallow();
-            cc.ResetCloneState();
-            map[c] = cc;
-            copy.AddComponent(cc);
-        }
-
-        foreach (var child in source.Transform.Children) CloneTree(child.SceneObject, copy.Transform, false, map);
-        return copy;
-    }
-
-    private static void RemapFields(object target, Dictionary<object, object> map)
-    {
-        foreach (var field in CloneFields.For(target.GetType()))
-        {
-            var value = field.GetValue(target);
-            if (value is null) continue;
-            var remapped = RemapValue(value, map);
-            if (!ReferenceEquals(remapped, value)) field.SetValue(target, remapped);
-        }
-    }
-
-    private static object? RemapValue(object value, Dictionary<object, object> map)
-    {
-        if (value is EngineObject eo) return map.TryGetValue(eo, out var m) ? m : value;
-        if (value is string || value.GetType().IsValueType || value is Delegate) return value;
-        if (value is Array array)
-        {
-            var elementType = array.GetType().GetElementType()!;
-            var copy = (Array)array.Clone();
-            if (!CloneFields.IsCopyable(elementType)) return copy;
-            for (var i = 0; i < array.Length; i++)
-            {
-                var item = array.GetValue(i);
-                copy.SetValue(item is null ? null : RemapValue(item, map), i);
-            }
-
-            return copy;
-        }
-
-        var type = value.GetType();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var elementType = type.GetGenericArguments()[0];
-            var remap = CloneFields.IsCopyable(elementType);
-            var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in source) copy.Add(item is null || !remap ? item : RemapValue(item, map));
-            return copy;
-        }
-
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsGenericType)
-        {
-            if (map.TryGetValue(value, out var done)) return done;
-            var copy = CloneFields.MemberwiseCopy(value);
-            map[value] = copy;
-            RemapFields(copy, map);
-            return copy;
-        }
-
-        return value;
     }
 
     // ---------- errors ----------
