@@ -4,7 +4,7 @@ namespace Game.Tests;
 
 /// <summary>
 /// Steps a game until work that finishes off the main thread (loopback HTTP, callback threads) has landed. Frames
-/// run at headless speed; only while a download is out does a frame give it up to a millisecond of real time.
+/// run at headless speed; only while a download is out on a real socket does a frame give it up to a millisecond of real time.
 /// </summary>
 internal static class RealWait
 {
@@ -18,6 +18,8 @@ internal static class RealWait
         {
             if (clock.Elapsed.TotalSeconds > timeoutSeconds) return false;
             host.Step();
+            // The in-process server hands its answers over within the frame.
+            if (web.Transport is InProcessServer) continue;
             // A finished download waits in the main-thread queue; one still out keeps the count above it.
             SpinWait.SpinUntil(() => web.InFlight <= queue.PendingCount, 1);
         }

@@ -16,7 +16,7 @@ public sealed class IdentifierLoaderTests
         return settings;
     }
 
-    /// <summary>Steps frames while real time passes until <paramref name="done"/> holds (or a few seconds went by).</summary>
+    /// <summary>Steps frames until <paramref name="done"/> holds (or a few seconds of real time went by).</summary>
     private static void Await(AdKitHost kit, Func<bool> done)
     {
         RealWait.Until(kit.Arena.Host, done, timeoutSeconds: 5);
@@ -42,9 +42,9 @@ public sealed class IdentifierLoaderTests
     [Fact]
     public void EachDocumentEntryOverwritesOnlyTheKeysItHoldsAndTheNetworksReload()
     {
-        using var server = new LoopbackServer();
+        using var server = new InProcessServer();
         server.Serve(DOCUMENT_PATH, """{"Android":[{"RewardedID":"doc/rewarded","BannerIDSet1":""},{"InterstitialIDSet1":"doc/inter2","DisableAdsVersion":"9"}]}""");
-        using var kit = new AdKitHost(AdKitHost.NoAppOpen, document: new RoutedWeb(server.Port));
+        using var kit = new AdKitHost(AdKitHost.NoAppOpen, beforeLoad: server.Attach);
         kit.PastStartUp();
         var before = kit.RealTime;
         var settings = StartLoader(TEXT_ASSET + "JsonLink X:X " + server.Url(DOCUMENT_PATH));
@@ -60,24 +60,25 @@ public sealed class IdentifierLoaderTests
         Assert.False(Failed(kit));
     }
 
-    public static TheoryData<string, string, bool> BadDocuments => new()
+    public static TheoryData<string, string, bool, bool> BadDocuments => new()
     {
-        // body, address path, server silent
-        { "{not json", "/ads/ad-ids.json", false },
-        { """{"Android":{"RewardedID":"doc"}}""", "/ads/ad-ids.json", false },
-        { """{"Android":["loose",{"RewardedID":"doc"}]}""", "/ads/ad-ids.json", false },
-        { """{"Android":[{"RewardedID":"doc"}]}""", "relative", false },
-        { """{"Android":[{"RewardedID":"doc"}]}""", "/ads/ad-ids.json", true },
+        // body, address path, server silent, over a real socket
+        { "{not json", "/ads/ad-ids.json", false, false },
+        { """{"Android":{"RewardedID":"doc"}}""", "/ads/ad-ids.json", false, false },
+        { """{"Android":["loose",{"RewardedID":"doc"}]}""", "/ads/ad-ids.json", false, false },
+        { """{"Android":[{"RewardedID":"doc"}]}""", "relative", false, false },
+        { """{"Android":[{"RewardedID":"doc"}]}""", "/ads/ad-ids.json", true, false },
+        { """{"Android":[{"RewardedID":"doc"}]}""", "/ads/ad-ids.json", true, true },
     };
 
     [Theory]
     [MemberData(nameof(BadDocuments))]
-    public void ABadDocumentOrAddressKeepsTheTextAssetValuesAndReloadsNothing(string body, string path, bool silent)
+    public void ABadDocumentOrAddressKeepsTheTextAssetValuesAndReloadsNothing(string body, string path, bool silent, bool realSocket)
     {
-        using var server = new LoopbackServer();
+        using ITestWebServer server = realSocket ? new LoopbackServer() : new InProcessServer();
         if (silent) server.Hang(DOCUMENT_PATH);
         else server.Serve(DOCUMENT_PATH, body);
-        using var kit = new AdKitHost(AdKitHost.NoAppOpen, document: new RoutedWeb(server.Port));
+        using var kit = new AdKitHost(AdKitHost.NoAppOpen, beforeLoad: server.Attach);
         kit.PastStartUp();
         var before = kit.RealTime;
         var link = path == "relative" ? DOCUMENT_PATH.TrimStart('/') : server.Url(path);

@@ -9,7 +9,7 @@ namespace Game.Tests.Ads.Scripts;
 /// A tiny HTTP server on 127.0.0.1 and a free port serving set paths: a body, or no answer at all (a slow
 /// server); other paths get 404. Counts the requests per path.
 /// </summary>
-internal sealed class LoopbackServer : IDisposable
+internal sealed class LoopbackServer : ITestWebServer
 {
     private readonly TcpListener listener;
     private readonly CancellationTokenSource stop = new();
@@ -37,6 +37,8 @@ internal sealed class LoopbackServer : IDisposable
     public void Hang(string path) => routes[path] = null;
 
     public int RequestsTo(string path) => asked.TryGetValue(path, out var n) ? n : 0;
+
+    public void Attach(GameRuntime runtime) => runtime.Web.Transport = new RoutedWeb(Port);
 
     private async Task AcceptLoop()
     {

@@ -12,7 +12,8 @@ public sealed class ArenaPromotionTests
     {
         using var dir = NewDir();
         var opened = new List<string>();
-        using var arena = Start(dir, online: true, opened, interstitial: "AX");
+        // The one arena run whose descriptors and pictures come over the content server's socket.
+        using var arena = Start(dir, online: true, opened, interstitial: "AX", realSockets: true);
         Assert.True(StepUntil(arena, () => Shown("InHouse AppOpen")), "the app-open screen did not show");
         Assert.Equal("Snorvik Arena", arena.TextOf("Own App Name"));
         Assert.Contains(arena.TextOf("App Name"), Titles);

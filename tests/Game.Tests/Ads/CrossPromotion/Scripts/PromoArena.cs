@@ -3,19 +3,20 @@ using Game.Tests.Ads.Scripts;
 namespace Game.Tests.Ads.CrossPromotion.Scripts;
 
 /// <summary>
-/// The arena with cross-promotion switched on remotely, the shipped descriptors and pictures served by the content
-/// server (online), and the store pages the game opens recorded.
+/// The arena with cross-promotion switched on remotely, the shipped descriptors and pictures served (online) in-process
+/// or, when <c>realSockets</c>, by the content server, and the store pages the game opens recorded.
 /// </summary>
 internal static class PromoArena
 {
     public static readonly string[] Titles = { "LAVA HOP", "GUARD RUSH", "COIN ORBIT", "PUDDLE PETS", "TILE SMITH" };
 
     /// <param name="networks">Scripts the simulated networks; by default AdMob fills nothing and MAX and LevelPlay fill.</param>
-    public static ArenaHost Start(TestDataFolder dir, bool online, List<string> opened, string interstitial = "A", Action<PlatformServices>? networks = null) => new(dir, beforeLoad: runtime =>
+    public static ArenaHost Start(TestDataFolder dir, bool online, List<string> opened, string interstitial = "A", Action<PlatformServices>? networks = null,
+        bool realSockets = false) => new(dir, beforeLoad: runtime =>
     {
         runtime.Device.NetworkReachable = online;
         runtime.Device.UrlOpener = opened.Add;
-        var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false, StartContentServer = online });
+        var services = PlatformServices.Install(runtime, new PlatformServicesOptions { ReadAdNetworkSetup = false, StartContentServer = online && realSockets });
         if (networks is null) services.AdMob.Network.DefaultScript = UnitScript.NoFill();
         else networks(services);
         services.RemoteConfig.Script = FetchScript.Succeed;
@@ -23,7 +24,9 @@ internal static class PromoArena
         services.RemoteConfig.ScriptedValues["isAppOpenON"] = "false";
         services.RemoteConfig.ScriptedValues["interstitial"] = interstitial;
         AdsPlatform.Bind(runtime, AdsPlatform.FromPlatform(services, new RecordingPopups()));
-        runtime.Web.Transport = online ? new RoutedWeb(services.Content!.Port) : new CannedWeb(CannedWeb.NO_RECORDS);
+        if (!online) runtime.Web.Transport = new CannedWeb(CannedWeb.NO_RECORDS);
+        else if (realSockets) runtime.Web.Transport = new RoutedWeb(services.Content!.Port);
+        else InProcessServer.ShippedContent().Attach(runtime);
     });
 
     /// <summary>No network fills anything.</summary>
@@ -46,6 +49,6 @@ internal static class PromoArena
 
     public static TestDataFolder NewDir() => new("arena-promo");
 
-    /// <summary>Steps the arena (real waits between frames, for the content server) until <paramref name="done"/> holds.</summary>
+    /// <summary>Steps the arena (on the content server, with real waits between frames) until <paramref name="done"/> holds.</summary>
     public static bool StepUntil(ArenaHost arena, Func<bool> done, double timeoutSeconds = 20) => RealWait.Until(arena.Host, done, timeoutSeconds);
 }

@@ -92,7 +92,8 @@ public sealed class PromoDescriptorTests
     [Fact]
     public void ASlowImageTimesOutAndAHugeOneIsRefusedWithinTheirBounds()
     {
-        using var world = new PromoWorld();
+        // The one unit whose descriptor and pictures come over a real socket.
+        using var world = new PromoWorld(realSockets: true);
         world.Server.Hang("/slow.png");
         var huge = new byte[64 * 1024];
         PromoPictures.Png().CopyTo(huge, 0);

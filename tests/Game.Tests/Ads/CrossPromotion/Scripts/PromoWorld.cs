@@ -5,19 +5,19 @@ namespace Game.Tests.Ads.CrossPromotion.Scripts;
 
 /// <summary>
 /// A headless game holding only the ad facade (cross-promotion on, networks quiet) and the promo units a test adds,
-/// with a loopback server for descriptors and pictures. Links the game opens are recorded in <see cref="Opened"/>.
+/// with a server for descriptors and pictures: in-process, or on a loopback socket when <c>realSockets</c>. Links the
+/// game opens are recorded in <see cref="Opened"/>.
 /// </summary>
 internal sealed class PromoWorld : IDisposable
 {
     private readonly CultureInfo previousCulture;
     private int units;
 
-    public PromoWorld(string? dataDir = null, bool online = true, LoopbackServer? server = null)
+    public PromoWorld(string? dataDir = null, bool online = true, bool realSockets = false)
     {
         previousCulture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        OwnsServer = server is null;
-        Server = server ?? new LoopbackServer();
+        Server = realSockets ? new LoopbackServer() : new InProcessServer();
         Host = new HeadlessHost(dataDir);
         Runtime.Device.NetworkReachable = online;
         Runtime.Device.UrlOpener = url => Opened.Add(url);
@@ -25,7 +25,7 @@ internal sealed class PromoWorld : IDisposable
         Services.RemoteConfig.Script = FetchScript.Hang;
         Services.AdMob.Network.DefaultScript = UnitScript.NoFill();
         AdsPlatform.Bind(Runtime, AdsPlatform.FromPlatform(Services, new RecordingPopups()));
-        Runtime.Web.Transport = new RoutedWeb(Server.Port);
+        Server.Attach(Runtime);
         Runtime.Scenes.Register(new SceneDefinition("Promo", _ =>
         {
             var ads = new SceneObject("AdsManager").AddComponent<AdsManager>();
@@ -42,13 +42,11 @@ internal sealed class PromoWorld : IDisposable
 
     public PlatformServices Services { get; }
 
-    public LoopbackServer Server { get; }
+    public ITestWebServer Server { get; }
 
     public AdsManager Ads => AdsManager.Instance!;
 
     public List<string> Opened { get; } = new();
-
-    private bool OwnsServer { get; }
 
     public bool Logged(string text) => Host.Log.Contains(text);
 
@@ -93,7 +91,7 @@ internal sealed class PromoWorld : IDisposable
         Assert.True(StepUntil(() => !unit.IsBuildingList), "the list was not built in time");
     }
 
-    /// <summary>Steps frames (real waits between them, for the loopback server) until <paramref name="done"/> holds.</summary>
+    /// <summary>Steps frames (on a real socket, with real waits between them) until <paramref name="done"/> holds.</summary>
     public bool StepUntil(Func<bool> done, double timeoutSeconds = 10) => RealWait.Until(Host, done, timeoutSeconds);
 
     /// <summary>Serves a picture at "/{name}.png" and returns its address.</summary>
@@ -110,7 +108,7 @@ internal sealed class PromoWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (OwnsServer) Server.Dispose();
+        Server.Dispose();
         CultureInfo.CurrentCulture = previousCulture;
     }
 }
