@@ -9,6 +9,9 @@ public sealed class WorkerThreadDispatcher : ICallbackDispatcher, IDisposable
     private readonly object gate = new();
     private readonly Queue<(Action Callback, ManualResetEventSlim Done)> work = new();
     private readonly Thread thread;
+
+    // Each dispatching thread waits on one callback at a time, so its signal is reused.
+    [ThreadStatic] private static ManualResetEventSlim? finished;
     private bool stopped;
 
     public WorkerThreadDispatcher()
@@ -28,7 +31,8 @@ public sealed class WorkerThreadDispatcher : ICallbackDispatcher, IDisposable
             return;
         }
 
-        using var done = new ManualResetEventSlim();
+        var done = finished ??= new ManualResetEventSlim();
+        done.Reset();
         lock (gate)
         {
             if (stopped) return;
