@@ -21,7 +21,15 @@ public static class CountdownLabels
         if (!ReferenceEquals(kept.Culture, culture)) store = kept = new Store(culture);
         if (secondsLeft < 0f || secondsLeft >= KeptSeconds || secondsLeft != MathF.Floor(secondsLeft)) return Format(secondsLeft, culture);
         var whole = (int)secondsLeft;
-        return kept.Labels[whole] ??= Format(secondsLeft, culture);
+        var labels = kept.Labels;
+        if (whole >= labels.Length)
+        {
+            // Grown to the longest period seen, which the countdown counts down from first.
+            Array.Resize(ref labels, whole + 1);
+            kept.Labels = labels;
+        }
+
+        return labels[whole] ??= Format(secondsLeft, culture);
     }
 
     private static string Format(float secondsLeft, CultureInfo culture)
@@ -35,6 +43,6 @@ public static class CountdownLabels
     {
         public CultureInfo Culture { get; } = culture;
 
-        public string?[] Labels { get; } = new string?[KeptSeconds];
+        public string?[] Labels { get; set; } = [];
     }
 }
