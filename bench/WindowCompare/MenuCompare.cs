@@ -30,6 +30,8 @@ internal static class MenuCompare
                 processor.Add(game.Processor / bare.Processor);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  {scene} round {round} ({(gameFirst ? "game first" : "bare first")}): game {game.Wall:F3} ms (processor {game.Processor:F3}, {game.Bytes:F1} B/frame)   bare {bare.Wall:F3} ms (processor {bare.Processor:F3})   {game.Wall / bare.Wall:F2}x wall, {game.Processor / bare.Processor:F2}x processor"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"           game: step {game.Split.StepMilliseconds:F3}  scene {game.Split.SceneMilliseconds:F3}  UI {game.Split.OverlayMilliseconds:F3}  swap {game.Split.PresentMilliseconds:F3} ms"));
             }
 
             wall.Sort();
@@ -41,7 +43,7 @@ internal static class MenuCompare
         return 0;
     }
 
-    private static (double Wall, double Processor, double Bytes) RunScene(string scene, int frames)
+    private static (double Wall, double Processor, double Bytes, FrameSplit Split) RunScene(string scene, int frames)
     {
         using var runtime = new GameRuntime(new RuntimeOptions { LogToFile = false });
         NoFillAds.Apply(runtime, banners: true);
@@ -60,6 +62,6 @@ internal static class MenuCompare
         check.Verify(scene + " window run");
         if (runtime.Scenes.ActiveScene.Name != scene) throw new InvalidOperationException($"The {scene} run ended in {runtime.Scenes.ActiveScene.Name}.");
         if (PlatformServices.For(runtime).Presenter.IsShowing) throw new InvalidOperationException($"A full-screen ad covered the {scene} run.");
-        return (result.AverageFrameMilliseconds, cpu.PerFrame, result.AllocatedBytesPerFrame);
+        return (result.AverageFrameMilliseconds, cpu.PerFrame, result.AllocatedBytesPerFrame, result.Split!);
     }
 }

@@ -16,6 +16,9 @@ internal enum HookMask
     TriggerEnter = 32,
     TriggerExit = 64,
     AnyTrigger = TriggerEnter | TriggerStay | TriggerExit,
+    CollisionEnter = 128,
+    CollisionExit = 256,
+    AnyCollision = CollisionEnter | CollisionExit,
 }
 
 internal static class HookMaskCache
@@ -32,6 +35,8 @@ internal static class HookMaskCache
         if (Overrides(t, nameof(Behaviour.OnTriggerStay), typeof(Collider))) mask |= HookMask.TriggerStay;
         if (Overrides(t, nameof(Behaviour.OnTriggerEnter), typeof(Collider))) mask |= HookMask.TriggerEnter;
         if (Overrides(t, nameof(Behaviour.OnTriggerExit), typeof(Collider))) mask |= HookMask.TriggerExit;
+        if (Overrides(t, nameof(Behaviour.OnCollisionEnter), typeof(Collision))) mask |= HookMask.CollisionEnter;
+        if (Overrides(t, nameof(Behaviour.OnCollisionExit), typeof(Collision))) mask |= HookMask.CollisionExit;
         return mask;
     });
 

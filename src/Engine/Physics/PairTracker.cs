@@ -121,7 +121,7 @@ internal sealed class PairTracker
     private void DeliverTo(Collider self, Collider other, PairEventKind kind, Vector3 point, Vector3 normal)
     {
         var obj = self.SceneObject;
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy || kind is PairEventKind.CollisionEnter or PairEventKind.CollisionExit && (obj.Hooks & HookMask.AnyCollision) == 0) return;
         var comps = obj.Components;
         Collision? collision = null;
         for (var i = 0; i < comps.Count; i++)

@@ -22,6 +22,12 @@ public sealed class TextLabel : Graphic
         }
     }
 
+    /// <summary>Sets the text from characters, making a new string only when they differ from the text shown (labels refreshed every frame).</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (!value.SequenceEqual(text)) Text = new string(value);
+    }
+
     /// <summary>In reference units; the draw item's UnitScale turns it into pixels.</summary>
     public float FontSize
     {

@@ -27,12 +27,7 @@ public class CountdownTimer : Behaviour
     public static int PeriodOf(AdsManager? ads) => ads.Exists() && ads.AdsTimer >= 1 ? ads.AdsTimer : DefaultPeriod;
 
     /// <summary>"Ads Show in mm:ss" for <paramref name="secondsLeft"/>.</summary>
-    public static string LabelFor(float secondsLeft)
-    {
-        var minutes = (int)MathF.Floor(secondsLeft / 60f);
-        var seconds = (int)MathF.Floor(secondsLeft % 60f);
-        return string.Create(CultureInfo.CurrentCulture, $"Ads Show in {minutes:00}:{seconds:00}");
-    }
+    public static string LabelFor(float secondsLeft) => CountdownLabels.For(secondsLeft);
 
     public void StartCountdown()
     {

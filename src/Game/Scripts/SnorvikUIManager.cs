@@ -19,6 +19,8 @@ public class SnorvikUIManager : Behaviour
     public Button? dropButton;
     public Button? sellButton;
     public TextLabel? sellPriceText;
+    private readonly TypedPrefixes typed = new();
+    private readonly Dictionary<string, string> pickupPrompts = new(StringComparer.Ordinal);
     private Routine? typingCoroutine;
 
     protected override void Awake()
@@ -59,7 +61,18 @@ public class SnorvikUIManager : Behaviour
         messagePanel.SetActive(false);
     }
 
-    public void ShowPickupPrompt(string snorvikName) => ShowMessage("Tap the hand icon to pick up " + snorvikName);
+    public void ShowPickupPrompt(string snorvikName)
+    {
+        // The same few names come back as the player walks past them.
+        if (!pickupPrompts.TryGetValue(snorvikName, out var prompt))
+        {
+            if (pickupPrompts.Count >= TypedPrefixes.KeptMessages) pickupPrompts.Clear();
+            prompt = "Tap the hand icon to pick up " + snorvikName;
+            pickupPrompts.Add(snorvikName, prompt);
+        }
+
+        ShowMessage(prompt);
+    }
 
     public void ShowDropPrompt() => ShowMessage("Drop the Snorvik on your base!");
 
@@ -115,7 +128,7 @@ public class SnorvikUIManager : Behaviour
         yield return FirstLetterWait;
         for (var i = 0; i < msg.Length; i++)
         {
-            label.Text += msg[i];
+            label.Text = typed.Of(msg, i + 1);
             yield return LetterWait;
         }
     }

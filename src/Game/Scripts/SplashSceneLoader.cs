@@ -30,7 +30,7 @@ public class SplashSceneLoader : Behaviour
             {
                 var fill = Math.Clamp(elapsed / loadDuration, 0f, 1f);
                 progressBar.FillAmount = fill;
-                percentage!.Text = (fill * 100f).ToString("F0", CultureInfo.CurrentCulture) + "%";
+                ShowPercent(percentage!, fill * 100f);
             }
 
             yield return null;
@@ -38,6 +38,20 @@ public class SplashSceneLoader : Behaviour
 
         if (progressBar.Exists()) progressBar.FillAmount = 1f;
         load.AllowSceneActivation = true;
+    }
+
+    /// <summary>"37%": a new text only when the whole per cent shown changes, not every frame.</summary>
+    private static void ShowPercent(TextLabel label, float percent)
+    {
+        Span<char> buffer = stackalloc char[16];
+        if (!percent.TryFormat(buffer, out var written, "F0", CultureInfo.CurrentCulture) || written >= buffer.Length)
+        {
+            label.Text = percent.ToString("F0", CultureInfo.CurrentCulture) + "%";
+            return;
+        }
+
+        buffer[written++] = '%';
+        label.SetText(buffer[..written]);
     }
 
     /// <summary>

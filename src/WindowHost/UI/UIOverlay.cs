@@ -7,7 +7,8 @@ namespace WindowHost.UI;
 /// <summary>
 /// Draws the game's UI after the 3D pass: first the world-space canvases (name plates and the like) as billboards
 /// at their projected points, far to near and kept clear of the screen UI and the player (<see cref="WorldLabelPlanner"/>),
-/// then the screen-space draw list back to front. Text layouts and
+/// then the screen-space draw list back to front, from the last item that covers the whole screen opaquely (see
+/// <see cref="ScreenCover"/>). Text layouts and
 /// textures are cached, so a frame whose UI did not change allocates nothing.
 /// </summary>
 public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
@@ -78,9 +79,20 @@ public sealed unsafe class UIOverlay : IOverlayDrawer, IDisposable
         Rlgl.DisableBackfaceCulling();
         try
         {
-            DrawWorldCanvases(runtime, context.ScreenWidth, context.ScreenHeight);
             var list = runtime.UI.DrawList;
-            for (var i = 0; i < list.Count; i++) DrawItem(list[i], Vector2.Zero, 1f, world: false);
+            var cover = ScreenCover.LastIndex(list, context.ScreenWidth, context.ScreenHeight);
+            if (cover < 0)
+            {
+                DrawWorldCanvases(runtime, context.ScreenWidth, context.ScreenHeight);
+            }
+            else
+            {
+                // A clear is far cheaper than a full-screen fill, and what lay under the cover is hidden anyway.
+                Raylib.ClearBackground(ColorConvert.ToRaylib(list[cover].Color));
+                ItemsDrawn++;
+            }
+
+            for (var i = cover + 1; i < list.Count; i++) DrawItem(list[i], Vector2.Zero, 1f, world: false);
         }
         finally
         {

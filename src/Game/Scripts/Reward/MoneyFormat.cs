@@ -25,8 +25,7 @@ public static class MoneyFormat
         Span<char> buffer = stackalloc char[MAX_CHARS];
         prefix.CopyTo(buffer);
         var length = prefix.Length + Write(value, buffer[prefix.Length..]);
-        var text = buffer[..length];
-        if (!text.SequenceEqual(label.Text)) label.Text = new string(text);
+        label.SetText(buffer[..length]);
     }
 
     private static int Write(float value, Span<char> destination)

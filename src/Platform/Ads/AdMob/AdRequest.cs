@@ -3,7 +3,10 @@ namespace Platform.Ads.AdMob;
 /// <summary>One ad request: optional extras (the collapsible banner's placement) and the non-personalised flag from the player's consent.</summary>
 public sealed class AdRequest
 {
-    public Dictionary<string, string> Extras { get; } = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? extras;
+
+    /// <summary>Made on first use: most requests carry none.</summary>
+    public Dictionary<string, string> Extras => extras ??= new(StringComparer.Ordinal);
 
     /// <summary>Ask for ads not personalised to the player.</summary>
     public bool NonPersonalized { get; set; }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Platform.Ads.Network;
 
@@ -6,7 +6,8 @@ namespace Platform.Ads.Network;
 /// Draws every network's banner-shaped ads (banners, MRECs, native-size views) over the game, below the full-screen
 /// surface: one panel per visible, filled slot, labelled "Test Ad" with network, kind and unit, that the player can
 /// press as a real ad. A slot that replaces a drawn one of its network and unit at its anchor keeps that one drawn until its
-/// load answers. The canvas is rebuilt only when a slot or the screen size changed, so a quiet frame costs a comparison.
+/// load answers. The canvas is rebuilt only when a slot or the screen size changed, so a quiet frame costs a comparison; a
+/// refreshed banner that looks as the one it replaces takes over its panel.
 /// </summary>
 public sealed class BannerSurface
 {
@@ -20,13 +21,14 @@ public sealed class BannerSurface
     public const float WideAdaptiveHeightDp = 90f;
     public const float WideScreenDp = 728f;
 
-    private static readonly Color PanelColor = new(0.12f, 0.14f, 0.2f, 0.96f);
-    private static readonly Color EdgeColor = new(0.98f, 0.8f, 0.25f, 1f);
-    private static readonly Color UnitColor = new(0.8f, 0.85f, 0.95f);
-
     private readonly object gate = new();
     private readonly List<BannerSlot> slots = new();
     private BannerSlot[] drawn = [];
+
+    // Main thread only: what the last rebuild drew, and the lists the next one fills.
+    private readonly List<BannerSlot> shown = new();
+    private List<BannerPanel> panels = new();
+    private List<BannerPanel> keptPanels = new();
     private int version;
     private int drawnVersion = -1;
     private int drawnWidth;
@@ -56,12 +58,32 @@ public sealed class BannerSurface
         var slot = new BannerSlot(this, network, unitId, kind, anchor, widthDp, heightDp);
         lock (gate)
         {
-            slot.StandFor(Array.FindAll(drawn, d => d.Network == network && d.UnitId == unitId && d.Anchor == anchor));
+            slot.StandFor(DrawnAt(network, unitId, anchor));
             slots.Add(slot);
         }
 
         Interlocked.Increment(ref version);
         return slot;
+    }
+
+    /// <summary>The drawn slots of <paramref name="network"/>'s <paramref name="unitId"/> at <paramref name="anchor"/> (under the gate).</summary>
+    private BannerSlot[] DrawnAt(string network, string unitId, BannerAnchor anchor)
+    {
+        var count = 0;
+        foreach (var d in drawn)
+        {
+            if (d.Network == network && d.UnitId == unitId && d.Anchor == anchor) count++;
+        }
+
+        if (count == 0) return [];
+        var found = new BannerSlot[count];
+        count = 0;
+        foreach (var d in drawn)
+        {
+            if (d.Network == network && d.UnitId == unitId && d.Anchor == anchor) found[count++] = d;
+        }
+
+        return found;
     }
 
     /// <summary>Screen pixels per density-independent pixel; a desktop window counts as density 1 at least, so ads stay readable.</summary>
@@ -100,11 +122,11 @@ public sealed class BannerSurface
     }
 
     /// <summary>The slots on screen, then the replaced ones still standing in for a pending slot, each once.</summary>
-    private List<BannerSlot> ToDraw()
+    private void ToDraw(List<BannerSlot> list)
     {
         lock (gate)
         {
-            var list = new List<BannerSlot>(slots.Count);
+            list.Clear();
             foreach (var s in slots)
             {
                 if (s.OnScreen) list.Add(s);
@@ -119,8 +141,7 @@ public sealed class BannerSurface
                 }
             }
 
-            drawn = list.ToArray();
-            return list;
+            if (!drawn.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(list))) drawn = list.ToArray();
         }
     }
 
@@ -138,43 +159,49 @@ public sealed class BannerSurface
 
     private void Rebuild(DeviceInfo device)
     {
-        if (canvas.Exists()) Objects.Destroy(canvas.SceneObject);
-        canvas = null;
-        var shown = ToDraw();
-        if (shown.Count == 0) return;
+        ToDraw(shown);
+        if (shown.Count == 0 || canvas.IsNone())
+        {
+            if (canvas.Exists()) Objects.Destroy(canvas.SceneObject);
+            canvas = null;
+            panels.Clear();
+            if (shown.Count == 0) return;
+            canvas = OverlayKit.PersistentCanvas(CanvasName, SortOrder);
+        }
 
-        canvas = OverlayKit.PersistentCanvas(CanvasName, SortOrder);
         var scale = Math.Max(1, device.ScreenHeight) / 1080f;
-        var topLeft = Vector2.Zero;
         for (var i = 0; i < shown.Count; i++)
         {
             var slot = shown[i];
-            var (x, y, w, h) = PixelRect(slot, Math.Max(1, device.ScreenWidth), Math.Max(1, device.ScreenHeight), device.ScreenDpi);
-            var size = new Vector2(w / scale, h / scale);
-            var centre = new Vector2((x + w / 2f) / scale, (y + h / 2f) / scale);
-            var edge = OverlayKit.Rect(PanelPrefix + slot.Network + " " + slot.UnitId, canvas.Transform, topLeft, centre, size).SceneObject.AddComponent<Image>();
-            edge.Color = EdgeColor;
-            edge.RaycastTarget = true;
-            var press = edge.SceneObject.AddComponent<Button>();
-            press.TargetGraphic = edge;
-            press.OnClick.AddListener(slot.Press);
-            var inner = RectTransform.Create("Face", edge.Transform);
-            inner.Stretch();
-            inner.SizeDelta = new Vector2(-6f, -6f);
-            var face = inner.SceneObject.AddComponent<Image>();
-            face.Color = PanelColor;
-            face.RaycastTarget = false;
-
-            var twoLines = size.Y >= 70f;
-            var titleSize = Math.Clamp(size.Y * (twoLines ? 0.3f : 0.45f), 14f, 56f);
-            var title = $"Test Ad · {slot.Network} {slot.Kind}";
-            var titleCentre = new Vector2(size.X / 2f, twoLines ? size.Y * 0.36f : size.Y / 2f);
-            OverlayKit.Label("Title", edge.Transform, title, titleSize, OverlayKit.TextLight, topLeft, titleCentre, new Vector2(size.X - 12f, titleSize * 1.4f), bold: true);
-            if (twoLines)
-            {
-                var unitSize = Math.Clamp(size.Y * 0.16f, 12f, 30f);
-                OverlayKit.Label("Unit", edge.Transform, slot.UnitId, unitSize, UnitColor, topLeft, new Vector2(size.X / 2f, size.Y * 0.7f), new Vector2(size.X - 12f, unitSize * 1.4f));
-            }
+            var at = PixelRect(slot, Math.Max(1, device.ScreenWidth), Math.Max(1, device.ScreenHeight), device.ScreenDpi);
+            var panel = TakePanel(slot, at) ?? BannerPanel.Build(slot, at, canvas.Transform, scale);
+            panel.Root.Transform.SetSiblingIndex(i);
+            keptPanels.Add(panel);
         }
+
+        foreach (var gone in panels) Objects.Destroy(gone.Root);
+        panels.Clear();
+        (panels, keptPanels) = (keptPanels, panels);
+    }
+
+    /// <summary>The panel drawn for <paramref name="slot"/> already, else one that looks as its would, bound to it; null when none is left.</summary>
+    private BannerPanel? TakePanel(BannerSlot slot, (float X, float Y, float Width, float Height) at)
+    {
+        var found = -1;
+        for (var i = 0; i < panels.Count && found < 0; i++)
+        {
+            if (panels[i].Slot == slot && panels[i].LooksLike(slot, at)) found = i;
+        }
+
+        for (var i = 0; i < panels.Count && found < 0; i++)
+        {
+            if (panels[i].LooksLike(slot, at)) found = i;
+        }
+
+        if (found < 0) return null;
+        var panel = panels[found];
+        panels.RemoveAt(found);
+        panel.Bind(slot);
+        return panel;
     }
 }

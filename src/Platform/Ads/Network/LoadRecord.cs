@@ -1,4 +1,4 @@
 namespace Platform.Ads.Network;
 
 /// <summary>One load asked of a simulated network, kept a while for tests: what was asked, with which request, when (real seconds).</summary>
-public sealed record LoadRecord(string UnitId, AdFormat Format, object? Request, double RequestedAt);
+public readonly record struct LoadRecord(string UnitId, AdFormat Format, object? Request, double RequestedAt);

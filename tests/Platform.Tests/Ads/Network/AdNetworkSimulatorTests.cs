@@ -76,6 +76,47 @@ public sealed class AdNetworkSimulatorTests
     }
 
     [Fact]
+    public void LoadsAskedFromManyThreadsWhileTheMainThreadTicksAnswerOnceInDueOrder()
+    {
+        using var f = new PlatformFixture();
+        var network = f.Services.AdMob.Network;
+        network.DefaultScript = UnitScript.NoFill();
+        network.Script("slow", new UnitScript { Fill = false, LoadDelaySeconds = 0.05 });
+        const int threads = 4;
+        const int each = 60;
+        var answers = new ConcurrentQueue<string>();
+        var askers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+        {
+            for (var i = 0; i < each; i++)
+            {
+                var unit = i % 3 == 0 ? "slow" : $"t{t}/{i}";
+                var name = $"t{t}/{i}";
+                network.Load(unit, AdFormat.Interstitial, name, (_, _) => answers.Enqueue(name));
+                if (i % 10 == 0) Thread.Yield();
+            }
+        })).ToArray();
+        foreach (var asker in askers) asker.Start();
+
+        Assert.True(f.StepUntil(() => answers.Count == threads * each));
+        foreach (var asker in askers) asker.Join();
+        Assert.Equal(threads * each, answers.Count);
+        Assert.Equal(0, network.PendingLoads);
+
+        Assert.Equal(threads * each, answers.Distinct().Count());
+
+        // One thread's loads of one delay are due in the order it asked them, so they are answered in that order.
+        var order = answers.ToArray();
+        for (var t = 0; t < threads; t++)
+        {
+            foreach (var slow in new[] { true, false })
+            {
+                var expected = Enumerable.Range(0, each).Where(i => i % 3 == 0 == slow).Select(i => $"t{t}/{i}");
+                Assert.Equal(expected, order.Where(expected.Contains));
+            }
+        }
+    }
+
+    [Fact]
     public void AnInterstitialRaisesItsEventsOnAWorkerThreadAndShowsOnce()
     {
         using var f = new PlatformFixture();
