@@ -97,8 +97,10 @@ public sealed class AdNetworkSimulatorTests
         })).ToArray();
         foreach (var asker in askers) asker.Start();
 
-        Assert.True(f.StepUntil(() => answers.Count == threads * each));
+        // The main thread ticks for as long as the others ask, however slowly a busy machine runs them.
+        while (askers.Any(a => a.IsAlive)) f.Host.Step();
         foreach (var asker in askers) asker.Join();
+        Assert.True(f.StepUntil(() => answers.Count == threads * each));
         Assert.Equal(threads * each, answers.Count);
         Assert.Equal(0, network.PendingLoads);
 
