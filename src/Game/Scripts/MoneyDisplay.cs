@@ -11,6 +11,10 @@ public class MoneyDisplay : Behaviour
 
     public TextLabel? moneyText;
 
+    // The text last built and the amount it shows: an unchanged wallet builds no new string.
+    private string? shownText;
+    private float shownAmount;
+
     protected override void Awake()
     {
         if (moneyText.IsNone()) moneyText = GetComponent<TextLabel>();
@@ -28,7 +32,15 @@ public class MoneyDisplay : Behaviour
 
     public void UpdateText()
     {
-        if (moneyText.Exists()) moneyText.Text = "$" + FormatNumber(RewardManager.TotalMoney);
+        if (!moneyText.Exists()) return;
+        var amount = RewardManager.TotalMoney;
+        if (shownText is null || !amount.Equals(shownAmount))
+        {
+            shownText = "$" + FormatNumber(amount);
+            shownAmount = amount;
+        }
+
+        moneyText.Text = shownText;
     }
 
     public static void UpdateAllMoneyTexts()

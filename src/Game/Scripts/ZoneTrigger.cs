@@ -11,9 +11,13 @@ public class ZoneTrigger : Behaviour
     public bool autoHide = true;
     public Routine? hideRoutine;
 
+    // Read when yielded, so every entry shares one while the duration stays the same.
+    private WaitSeconds? hideWait;
+
     public IEnumerator HideAfterDelay()
     {
-        yield return new WaitSeconds(displayDuration);
+        if (hideWait is null || hideWait.Seconds != displayDuration) hideWait = new WaitSeconds(displayDuration);
+        yield return hideWait;
         if (zoneText.Exists()) zoneText.SceneObject.SetActive(false);
     }
 

@@ -84,8 +84,8 @@ internal sealed class AdmobBannerUnit
     /// <summary>The failure routine: one wait (game time for the sets, real time for the collapsible slot), then the next unit.</summary>
     public IEnumerator Failed()
     {
-        if (collapsible) yield return new WaitRealSeconds(0.1f);
-        else yield return new WaitSeconds(0.1f);
+        if (collapsible) yield return AdWaits.FailureReal;
+        else yield return AdWaits.FailureGame;
         Hide();
         DropView();
         next();

@@ -53,7 +53,7 @@ internal sealed class AdmobNativeBanner(GoogleAdsManager owner)
 
     public IEnumerator Failed()
     {
-        yield return new WaitRealSeconds(0.1f);
+        yield return AdWaits.FailureReal;
         Hide();
         View?.Destroy();
         View = null;

@@ -374,7 +374,7 @@ public partial class GoogleAdsManager : Behaviour
 
     private IEnumerator DelayedAppOpen()
     {
-        yield return new WaitRealSeconds(0f);
+        yield return AdWaits.NextFrameReal;
         _appOpenShowRoutine = null;
         if (!CanShowAppOpen) yield break;
         if (TryShowSet1() || TryShowSet2() || TryShowSet3()) yield break;

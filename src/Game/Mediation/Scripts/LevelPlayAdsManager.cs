@@ -147,7 +147,7 @@ public class LevelPlayAdsManager : Behaviour
 
     private IEnumerator OnBannerFailed()
     {
-        yield return new WaitRealSeconds(0.1f);
+        yield return AdWaits.FailureReal;
         HideBanner();
         BannerCascade.AfterLevelPlay();
     }

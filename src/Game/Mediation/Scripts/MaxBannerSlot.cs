@@ -65,7 +65,7 @@ internal sealed class MaxBannerSlot(
 
     private IEnumerator Failed()
     {
-        yield return new WaitRealSeconds(0.1f);
+        yield return AdWaits.FailureReal;
         Hide();
         if (cascadeStep) BannerCascade.InHouseBanner();
         MaxAdsManager.SendEvent(failedEvent);

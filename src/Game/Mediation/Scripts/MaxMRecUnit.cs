@@ -72,7 +72,7 @@ internal sealed class MaxMRecUnit
 
     private IEnumerator Failed()
     {
-        yield return new WaitRealSeconds(0.1f);
+        yield return AdWaits.FailureReal;
         Hide();
         BannerCascade.InHouseNative();
         MaxAdsManager.SendEvent("N_Banner_Failed");

@@ -20,6 +20,9 @@ public partial class InHouseManager : Behaviour, IInHouseUnit
 
     public bool ShowAdOnStart;
     public float RefreshTime = 5f;
+
+    // Read when yielded, so every refresh shares one while the time stays the same.
+    private WaitRealSeconds? refreshWait;
     public string DescriptorUrl = "";
     public SceneObject? PromoWindow;
     public Button? PlayBtn;
@@ -245,7 +248,8 @@ public partial class InHouseManager : Behaviour, IInHouseUnit
 
     public IEnumerator RefreshAd()
     {
-        yield return new WaitRealSeconds(RefreshTime);
+        if (refreshWait is null || refreshWait.Seconds != RefreshTime) refreshWait = new WaitRealSeconds(RefreshTime);
+        yield return refreshWait;
         ShowAd();
     }
 
